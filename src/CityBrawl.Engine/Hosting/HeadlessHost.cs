@@ -1,0 +1,72 @@
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// Runs a game without a window: fixed frames of 1/60 s as fast as it can, a seed, a store in
+/// a temporary folder, and recording stand-ins for the log, links and screen capture.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly bool ownsDataFolder;
+
+    public HeadlessHost(IGameDefinition game, int seed = 1, string? dataFolder = null, int? scene = null)
+        : this(RegistryOf(game), seed, dataFolder, game.Prepare, scene) { }
+
+    public HeadlessHost(SceneRegistry scenes, int seed = 1, string? dataFolder = null, Action<World>? prepare = null, int? scene = null)
+    {
+        ownsDataFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "citybrawl-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Log = new RecordingLog();
+        Links = new RecordingLinkOpener();
+        Capture = new RecordingScreenCapture();
+        App = new AppLifetime();
+        var store = new KeyValueStore(Path.Combine(DataFolder, Engine.DataFolder.StoreFileName), Log);
+        World = new World(new PlatformServices(Log, Links, App, Capture), store, scenes, seed);
+        prepare?.Invoke(World);
+        if (scene.HasValue) World.LoadSceneNow(scene.Value);
+    }
+
+    public World World { get; }
+    public RecordingLog Log { get; }
+    public RecordingLinkOpener Links { get; }
+    public RecordingScreenCapture Capture { get; }
+    public AppLifetime App { get; }
+    public string DataFolder { get; }
+    public Controls Input => World.Input;
+    public KeyValueStore Store => World.Store;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameTime);
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            World.Step(FrameTime);
+        }
+        return condition();
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    private static SceneRegistry RegistryOf(IGameDefinition game)
+    {
+        var scenes = new SceneRegistry();
+        game.RegisterScenes(scenes);
+        return scenes;
+    }
+
+    public void Dispose()
+    {
+        if (!ownsDataFolder) return;
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

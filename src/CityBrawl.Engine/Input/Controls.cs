@@ -1,0 +1,79 @@
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// Virtual keys and named axes. Sources (keyboard, on-screen buttons, gamepad, a test bot) press
+/// keys under their own name; a key is held while any source holds it. "Went down" is true for
+/// exactly the frame in which a key became held.
+/// </summary>
+public sealed class Controls
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string ScrollWheel = "Mouse ScrollWheel";
+
+    private readonly Dictionary<int, HashSet<string>> holders = new();
+    private readonly HashSet<int> heldNow = new();
+    private readonly HashSet<int> heldLastFrame = new();
+    private readonly HashSet<int> pressedBetweenFrames = new();
+    private readonly HashSet<int> wentDown = new();
+    private readonly Dictionary<string, Dictionary<string, float>> axisSources = new();
+    private readonly Dictionary<string, float> axes = new();
+
+    public void Press(int key, string source = "")
+    {
+        if (!holders.TryGetValue(key, out var set)) holders[key] = set = new HashSet<string>();
+        if (set.Add(source)) pressedBetweenFrames.Add(key);
+    }
+
+    public void Release(int key, string source = "")
+    {
+        if (holders.TryGetValue(key, out var set)) set.Remove(source);
+    }
+
+    public void ReleaseAll(string source)
+    {
+        foreach (var set in holders.Values) set.Remove(source);
+    }
+
+    /// <summary>Sets one source's share of an axis; the axis reads the sum of all sources, clamped to [-1, 1] for movement.</summary>
+    public void SetAxis(string axis, float value, string source = "")
+    {
+        if (!axisSources.TryGetValue(axis, out var sources)) axisSources[axis] = sources = new Dictionary<string, float>();
+        sources[source] = value;
+    }
+
+    public bool IsHeld(int key) => heldNow.Contains(key);
+
+    public bool WentDown(int key) => wentDown.Contains(key);
+
+    public bool WentUp(int key) => heldLastFrame.Contains(key) && !heldNow.Contains(key);
+
+    public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>Takes this frame's picture of the inputs; called by the world at the start of every frame.</summary>
+    internal void Latch()
+    {
+        heldLastFrame.Clear();
+        heldLastFrame.UnionWith(heldNow);
+        heldNow.Clear();
+        foreach (var (key, set) in holders)
+            if (set.Count > 0) heldNow.Add(key);
+        wentDown.Clear();
+        foreach (var key in heldNow)
+            if (!heldLastFrame.Contains(key)) wentDown.Add(key);
+        // A tap that was pressed and released between two frames still counts as one press.
+        foreach (var key in pressedBetweenFrames)
+            if (!heldLastFrame.Contains(key)) wentDown.Add(key);
+        pressedBetweenFrames.Clear();
+
+        foreach (var (axis, sources) in axisSources)
+        {
+            float sum = 0f;
+            foreach (var v in sources.Values) sum += v;
+            if (axis is Horizontal or Vertical) sum = Math.Clamp(sum, -1f, 1f);
+            axes[axis] = sum;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+namespace CityBrawl.Engine;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// One frame: scene swap, begin hooks, physics, frame hooks, scheduled calls and routines,
+    /// motion (animation, navigation, controllers), late hooks, delayed destruction.
+    /// </summary>
+    public void Step(float unscaledDelta)
+    {
+        Clock.Advance(unscaledDelta);
+        Input.Latch();
+
+        AdvanceSceneLoad();
+        RunBeginHooks();
+        float dt = Clock.DeltaTime;
+
+        for (int i = 0; i < features.Count; i++) features[i].BeforeFrame(dt);
+        for (int i = 0; i < features.Count; i++) features[i].Physics(dt);
+
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
+            try { b.OnFrame(); }
+            catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "frame", ex); }
+        }
+
+        Scheduler.RunDue();
+        Routines.RunDue();
+
+        for (int i = 0; i < features.Count; i++) features[i].Motion(dt);
+
+        count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
+            try { b.OnLateFrame(); }
+            catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "late frame", ex); }
+        }
+
+        for (int i = 0; i < features.Count; i++) features[i].AfterFrame(dt);
+
+        RunDelayedDestroys();
+        if (needsCompaction) Compact();
+    }
+
+    /// <summary>
+    /// The desktop game logs a failing hook and plays on; tests leave this off so that a fault
+    /// fails the test instead of hiding in the log.
+    /// </summary>
+    public bool ContainHookFailures { get; set; }
+
+    internal void ReportHookFailure(object source, string hook, Exception ex) =>
+        Log.Write($"{source.GetType().Name} failed in its {hook} hook: {ex.GetType().Name}: {ex.Message}");
+
+    private void RunBeginHooks()
+    {
+        // Behaviours queued while this loop runs (a copy made in a begin hook) begin in the same pass.
+        for (int i = 0; i < beginQueue.Count; i++)
+        {
+            var b = beginQueue[i];
+            b.QueuedForBegin = false;
+            if (b.HasBegun || !b.IsActiveAndEnabled) continue;
+            b.HasBegun = true;
+            try { b.OnBegin(); }
+            catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "begin", ex); }
+        }
+        beginQueue.Clear();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = delayedDestroys[i];
+            if (target.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
+            if (Clock.Time + Clock.Epsilon >= due)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        needsCompaction = false;
+        liveObjects.RemoveAll(o => o.IsDestroyed);
+        behaviours.RemoveAll(b => b.Owner.IsDestroyed);
+        CurrentScene.RemoveDestroyed();
+        Persistent.RemoveDestroyed();
+        for (int i = 0; i < features.Count; i++) features[i].OnObjectsRemoved();
+    }
+}
