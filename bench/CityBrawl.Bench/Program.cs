@@ -1,1 +1,4 @@
-﻿Console.WriteLine("Hello, World!");
+using BenchmarkDotNet.Running;
+
+// Pick benchmarks on the command line, e.g. `dotnet run -c Release --project bench/CityBrawl.Bench -- --filter *Frame*`.
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
