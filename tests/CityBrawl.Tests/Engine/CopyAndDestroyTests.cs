@@ -1,0 +1,100 @@
+using System.Numerics;
+using CityBrawl.Engine;
+
+namespace CityBrawl.Tests.Engine;
+
+public class CopyAndDestroyTests
+{
+    private sealed class Fighter : Behaviour
+    {
+        public int Health = 100;
+        public List<int> Slots = new();
+        public SceneObject? Hand;
+        public Fighter? Self;
+        public SceneObject? Outside;
+        public float[] Weights = [1f, 2f];
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_name_prefix_fields_and_children_and_points_inside_itself()
+    {
+        var outside = SceneObject.NewTemplate("Elsewhere");
+        var template = SceneObject.NewTemplate("2Brawler");
+        template.Tag = "enemy";
+        var fighter = template.Add<Fighter>();
+        var hand = template.CreateChild("hand");
+        hand.Tag = "enemyLeftHand";
+        hand.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+        fighter.Health = 35;
+        fighter.Slots.Add(3);
+        fighter.Hand = hand;
+        fighter.Self = fighter;
+        fighter.Outside = outside;
+
+        using var host = TestWorld.Empty();
+        var copy = host.World.Spawn(template, new Vector3(10, 0, 0), Quaternion.Identity);
+
+        Assert.Equal("2Brawler(Clone)", copy.Name);
+        Assert.StartsWith("2", copy.Name);
+        Assert.Equal("enemy", copy.Tag);
+        var copied = copy.Require<Fighter>();
+        Assert.NotSame(fighter, copied);
+        Assert.Equal(35, copied.Health);
+        Assert.Equal([3], copied.Slots);
+        Assert.NotSame(fighter.Slots, copied.Slots);
+        Assert.NotSame(fighter.Weights, copied.Weights);
+        Assert.Same(copy.FindChild("hand"), copied.Hand);
+        Assert.Same(copied, copied.Self);
+        Assert.Same(outside, copied.Outside);
+        Assert.Equal(new Vector3(10.5f, 1, 0), copy.FindChild("hand")!.Transform.Position);
+        Assert.True(copy.IsLive);
+        Assert.True(template.IsTemplate);
+        Assert.Same(copy, host.World.FindTagged("enemy"));
+    }
+
+    [Fact]
+    public void Delayed_destruction_happens_on_the_frame_the_delay_is_reached()
+    {
+        using var host = TestWorld.Empty();
+        var doomed = host.World.Create("spark");
+        doomed.CreateChild("glow").Tag = "fx";
+        host.World.Destroy(doomed, 1f);
+        host.Step(59);
+        Assert.False(doomed.IsDestroyed);
+        host.Step(1);
+        Assert.True(doomed.IsDestroyed);
+        Assert.Null(host.World.Find("spark"));
+        Assert.Null(host.World.FindTagged("fx"));
+        Assert.DoesNotContain(doomed, host.World.Objects);
+    }
+
+    [Fact]
+    public void Tag_queries_return_active_objects_in_creation_order()
+    {
+        using var host = TestWorld.With(scene =>
+        {
+            scene.Create("a").Tag = "enemy";
+            var hidden = scene.Create("b");
+            hidden.Tag = "enemy";
+            hidden.SetActive(false);
+            scene.Create("c").Tag = "enemy";
+        });
+        Assert.Equal(["a", "c"], host.World.FindAllTagged("enemy").Select(o => o.Name));
+        host.World.Find("a")!.SetActive(false);
+        Assert.Equal("c", host.World.FindTagged("enemy")!.Name);
+    }
+
+    [Fact]
+    public void Component_lookups_walk_children_and_ancestors()
+    {
+        using var host = TestWorld.Empty();
+        var root = host.World.Create("root");
+        var fighter = root.Add<Fighter>();
+        var foot = root.CreateChild("leg").CreateChild("foot");
+        Assert.Same(fighter, foot.GetInAncestors<Fighter>());
+        Assert.Same(fighter, root.GetInChildren<Fighter>());
+        Assert.Same(foot, root.FindChild("leg/foot"));
+        Assert.Same(foot, root.FindDescendant("foot"));
+        Assert.Null(foot.Get<Fighter>());
+    }
+}

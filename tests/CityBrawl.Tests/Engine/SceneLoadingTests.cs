@@ -1,0 +1,57 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Tests.Engine;
+
+public class SceneLoadingTests
+{
+    private static HeadlessHost TwoScenes()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register(0, s => s.Create("menu thing"));
+        scenes.Register(1, s => s.Create("city thing").Tag = "Player");
+        return new HeadlessHost(scenes, scene: 0);
+    }
+
+    [Fact]
+    public void Progress_reaches_0_9_when_built_and_the_swap_happens_at_the_start_of_a_later_frame()
+    {
+        using var host = TwoScenes();
+        var load = host.World.LoadScene(1);
+        Assert.Equal(0f, load.Progress);
+        host.Step(1);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+        Assert.NotNull(host.World.Find("menu thing"));
+        Assert.Null(host.World.Find("city thing"));
+        host.Step(1);
+        Assert.True(load.IsDone);
+        Assert.Null(host.World.Find("menu thing"));
+        Assert.NotNull(host.World.FindTagged("Player"));
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_with_their_children_and_the_rest_is_destroyed()
+    {
+        using var host = TwoScenes();
+        var keeper = host.World.Create("AdManager");
+        keeper.CreateChild("banner");
+        host.World.KeepAcrossLoads(keeper);
+        var menuThing = host.World.Find("menu thing")!;
+        host.World.LoadScene(1);
+        host.Step(2);
+        Assert.True(menuThing.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.NotNull(host.World.Find("banner"));
+        Assert.Equal(1, host.World.CurrentScene.Index);
+    }
+
+    [Fact]
+    public void An_unregistered_scene_is_logged_and_nothing_changes()
+    {
+        using var host = TwoScenes();
+        host.World.LoadScene(7);
+        host.Step(3);
+        Assert.NotNull(host.World.Find("menu thing"));
+        Assert.Single(host.Log.Lines, l => l.Contains("Scene 7"));
+    }
+}
