@@ -70,7 +70,12 @@ internal static class ObjectCopier
             case string:
                 return value;
             case ICopiedWithOwner own:
-                return own.CopyForOwner();
+            {
+                // One copy per original, so parts of the copy that shared a material still share it.
+                var copy = own.CopyForOwner();
+                map[value] = copy;
+                return copy;
+            }
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
             {
                 var copy = (Array)array.Clone();
@@ -97,7 +102,7 @@ internal static class ObjectCopier
 
     // Elements are remapped when they are part of the hierarchy; other elements are shared.
     private static object RemapElement(object element, Dictionary<object, object> map) =>
-        map.TryGetValue(element, out var mapped) ? mapped : element;
+        map.TryGetValue(element, out var mapped) ? mapped : element is ICopiedWithOwner ? Remap(element, map) : element;
 
     private static FieldInfo[] FieldsOf(Type type)
     {

@@ -52,6 +52,33 @@ public class CopyAndDestroyTests
         Assert.Same(copy, host.World.FindTagged("enemy"));
     }
 
+    private sealed class Skin : ICopiedWithOwner
+    {
+        public string Texture = "plain";
+        public object CopyForOwner() => new Skin { Texture = Texture };
+    }
+
+    private sealed class SkinHolder : Component
+    {
+        public Skin? Skin;
+    }
+
+    [Fact]
+    public void Per_owner_data_is_copied_once_per_copy_and_stays_shared_inside_it()
+    {
+        var template = SceneObject.NewTemplate("Hero");
+        var skin = new Skin();
+        template.Add<SkinHolder>().Skin = skin;
+        template.CreateChild("arm").Add<SkinHolder>().Skin = skin;
+        using var host = TestWorld.Empty();
+        var a = host.World.Spawn(template);
+        var b = host.World.Spawn(template);
+        a.Require<SkinHolder>().Skin!.Texture = "red";
+        Assert.Same(a.Require<SkinHolder>().Skin, a.FindChild("arm")!.Require<SkinHolder>().Skin);
+        Assert.Equal("plain", b.Require<SkinHolder>().Skin!.Texture);
+        Assert.Equal("plain", skin.Texture);
+    }
+
     [Fact]
     public void Delayed_destruction_happens_on_the_frame_the_delay_is_reached()
     {
