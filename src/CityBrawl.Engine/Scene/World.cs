@@ -74,16 +74,8 @@ public sealed partial class World
     {
         var copy = ObjectCopier.Copy(template, parent?.Scene ?? CurrentScene, parent);
         copy.Name = template.Name + "(Clone)";
-        if (parent == null)
-        {
-            copy.Transform.Position = position;
-            copy.Transform.Rotation = rotation;
-        }
-        else
-        {
-            copy.Transform.Position = position;
-            copy.Transform.Rotation = rotation;
-        }
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
         if (copy.IsLive && copy.ActiveInHierarchy) WakeSubtree(copy);
         return copy;
     }
