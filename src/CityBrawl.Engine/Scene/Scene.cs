@@ -31,6 +31,14 @@ public sealed class Scene
         return obj;
     }
 
+    /// <summary>A copy of a template placed into this scene, for builders of scenes that are still loading.</summary>
+    public SceneObject Spawn(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+    {
+        if (parent != null && parent.Scene != this)
+            throw new InvalidOperationException($"'{parent.Name}' belongs to another scene.");
+        return World.SpawnInto(this, template, position, rotation, parent);
+    }
+
     internal void Register(SceneObject obj)
     {
         obj.Scene = this;

@@ -70,9 +70,12 @@ public sealed partial class World
     public SceneObject Create(string name) => CurrentScene.Create(name);
 
     /// <summary>A copy of a template or any object, named "&lt;name&gt;(Clone)", woken at once.</summary>
-    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        SpawnInto(parent?.Scene ?? CurrentScene, template, position, rotation, parent);
+
+    internal SceneObject SpawnInto(Scene scene, SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
-        var copy = ObjectCopier.Copy(template, parent?.Scene ?? CurrentScene, parent);
+        var copy = ObjectCopier.Copy(template, scene, parent);
         copy.Name = template.Name + "(Clone)";
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;

@@ -46,6 +46,28 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_builder_places_copies_that_wake_only_when_the_scene_is_swapped_in()
+    {
+        var template = SceneObject.NewTemplate("1Thug");
+        var entries = new List<string>();
+        template.Add<Journal>().Entries = entries;
+        var scenes = new SceneRegistry();
+        scenes.Register(0, _ => { });
+        scenes.Register(1, s =>
+        {
+            var group = s.Create("group");
+            s.Spawn(template, new System.Numerics.Vector3(3, 0, 0), System.Numerics.Quaternion.Identity, group);
+        });
+        using var host = new HeadlessHost(scenes, scene: 0);
+        host.World.LoadScene(1);
+        host.Step(1);
+        Assert.Empty(entries);
+        host.Step(1);
+        Assert.Equal([":wake", ":enable", ":begin@2"], entries);
+        Assert.Equal("1Thug(Clone)", host.World.Find("group")!.GetChild(0).Name);
+    }
+
+    [Fact]
     public void An_unregistered_scene_is_logged_and_nothing_changes()
     {
         using var host = TwoScenes();
