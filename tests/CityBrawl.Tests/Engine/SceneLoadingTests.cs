@@ -49,21 +49,21 @@ public class SceneLoadingTests
     public void A_scene_builder_places_copies_that_wake_only_when_the_scene_is_swapped_in()
     {
         var template = SceneObject.NewTemplate("1Thug");
-        var entries = new List<string>();
-        template.Add<Journal>().Entries = entries;
+        template.Add<Journal>();
+        Journal? placed = null;
         var scenes = new SceneRegistry();
         scenes.Register(0, _ => { });
         scenes.Register(1, s =>
         {
             var group = s.Create("group");
-            s.Spawn(template, new System.Numerics.Vector3(3, 0, 0), System.Numerics.Quaternion.Identity, group);
+            placed = s.Spawn(template, new System.Numerics.Vector3(3, 0, 0), System.Numerics.Quaternion.Identity, group).Require<Journal>();
         });
         using var host = new HeadlessHost(scenes, scene: 0);
         host.World.LoadScene(1);
         host.Step(1);
-        Assert.Empty(entries);
+        Assert.Empty(placed!.Entries);
         host.Step(1);
-        Assert.Equal([":wake", ":enable", ":begin@2"], entries);
+        Assert.Equal([":wake", ":enable", ":begin@2"], placed.Entries);
         Assert.Equal("1Thug(Clone)", host.World.Find("group")!.GetChild(0).Name);
     }
 
