@@ -63,7 +63,7 @@ public class SceneLoadingTests
         host.Step(1);
         Assert.Empty(placed!.Entries);
         host.Step(1);
-        Assert.Equal([":wake", ":enable", ":begin@2"], placed.Entries);
+        Assert.Equal([":wake", ":enable", ":begin@2", ":frame@2"], placed.Entries);
         Assert.Equal("1Thug(Clone)", host.World.Find("group")!.GetChild(0).Name);
     }
 
