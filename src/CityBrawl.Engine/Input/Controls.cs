@@ -57,10 +57,19 @@ public sealed class Controls
     {
         heldLastFrame.Clear();
         heldLastFrame.UnionWith(heldNow);
+        wentDown.Clear();
+        Refresh();
+    }
+
+    /// <summary>
+    /// Brings this frame's picture up to date with inputs fed during the frame's input phase
+    /// (on-screen buttons and the stick, handled before any frame hook runs).
+    /// </summary>
+    internal void Refresh()
+    {
         heldNow.Clear();
         foreach (var (key, set) in holders)
             if (set.Count > 0) heldNow.Add(key);
-        wentDown.Clear();
         foreach (var key in heldNow)
             if (!heldLastFrame.Contains(key)) wentDown.Add(key);
         // A tap that was pressed and released between two frames still counts as one press.

@@ -1,0 +1,3 @@
+namespace CityBrawl.Engine;
+
+public enum ButtonState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace CityBrawl.Engine;
+
+public sealed partial class UiSystem
+{
+    private void Visit(SceneObject obj, RectF parentRect, UiSpace space, RectF clip, IPointerTarget? inheritedTarget, bool isRoot)
+    {
+        var layout = obj.Get<UiRect>();
+        var rect = isRoot || layout == null ? parentRect : layout.Resolve(parentRect);
+
+        var scale = obj.Transform.LocalScale;
+        if (!isRoot && (scale.X != 1f || scale.Y != 1f))
+        {
+            var pivot = layout?.Pivot ?? new Vector2(0.5f, 0.5f);
+            space = space.ScaledAbout(new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y), new Vector2(scale.X, scale.Y));
+        }
+        var screenRect = space.ToScreen(rect);
+        if (layout != null)
+        {
+            layout.ScreenRect = screenRect;
+            layout.ScreenScale = space.Scale;
+            layout.LayoutPass = LayoutPass;
+        }
+
+        var target = inheritedTarget;
+        bool hittable = false;
+        bool clipsChildren = false;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Behaviour { Enabled: false }) continue;
+            switch (c)
+            {
+                case Image image:
+                    EmitImage(image, screenRect, clip, space.Scale.Y);
+                    hittable |= image.BlocksPointer;
+                    break;
+                case Text text:
+                    EmitText(text, rect, space, clip);
+                    hittable |= text.BlocksPointer;
+                    break;
+            }
+            if (c is IPointerTarget pointerTarget)
+            {
+                target = pointerTarget;
+                hittable = true;
+            }
+            if (c is ScrollView) clipsChildren = true;
+        }
+        if (hittable) hits.Add(new HitArea(obj, screenRect.Intersect(clip), target));
+
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutHook hook and Behaviour { Enabled: true }) hook.BeforeChildLayout(rect);
+
+        var childClip = clipsChildren ? clip.Intersect(screenRect) : clip;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.ActiveSelf && !child.IsDestroyed) Visit(child, rect, space, childClip, target, isRoot: false);
+        }
+    }
+
+    private void EmitImage(Image image, RectF rect, RectF clip, float pixelsPerUnit)
+    {
+        var colour = image.Colour;
+        var sprite = image.Sprite;
+        var button = image.Owner.Get<Button>();
+        if (button is { Enabled: true })
+        {
+            colour *= button.CurrentTint;
+            sprite = button.CurrentSprite ?? sprite;
+        }
+        if (colour.A <= 0f || rect.IsEmpty) return;
+
+        var source = sprite?.Region ?? default;
+        float amount = image.FillAmount;
+        var kind = UiDrawKind.Quad;
+        switch (image.Fill)
+        {
+            case FillMethod.None:
+                if (sprite is { IsSliced: true }) kind = UiDrawKind.Sliced;
+                break;
+            case FillMethod.Horizontal:
+                if (amount <= 0f) return;
+                rect = image.FillReverse
+                    ? new RectF(rect.Right - rect.Width * amount, rect.Y, rect.Width * amount, rect.Height)
+                    : rect with { Width = rect.Width * amount };
+                source = image.FillReverse
+                    ? new RectF(source.Right - source.Width * amount, source.Y, source.Width * amount, source.Height)
+                    : source with { Width = source.Width * amount };
+                break;
+            case FillMethod.Vertical:
+                if (amount <= 0f) return;
+                rect = image.FillReverse
+                    ? rect with { Height = rect.Height * amount }
+                    : new RectF(rect.X, rect.Bottom - rect.Height * amount, rect.Width, rect.Height * amount);
+                source = image.FillReverse
+                    ? source with { Height = source.Height * amount }
+                    : new RectF(source.X, source.Bottom - source.Height * amount, source.Width, source.Height * amount);
+                break;
+            case FillMethod.Radial:
+                if (amount <= 0f) return;
+                if (amount < 1f) kind = UiDrawKind.Radial;
+                break;
+        }
+        drawList.Add(new UiDrawCommand
+        {
+            Kind = kind, Rect = rect, Clip = clip, Colour = colour, Sprite = sprite, Source = source,
+            FillAmount = amount, Anticlockwise = image.FillReverse, BorderScale = pixelsPerUnit,
+        });
+    }
+
+    private void EmitText(Text text, RectF rect, UiSpace space, RectF clip)
+    {
+        text.LayOut(rect.Width, rect.Height, textMeasure, measureVersion);
+        if (text.Colour.A <= 0f) return;
+        var lines = text.Lines;
+        float fontPixels = text.FontSize * space.Scale.Y;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0) continue;
+            var at = space.ToScreen(new RectF(rect.X + line.OffsetX, rect.Y + line.OffsetY, line.Width, text.FontSize));
+            drawList.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text, Rect = at, Clip = clip, Colour = text.Colour,
+                Text = line.Text, FontSize = fontPixels, Bold = text.Bold,
+            });
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// Lays out every shown canvas, depth first in hierarchy order, into a list of draw commands
+/// and a list of pointer hit areas: what comes later in the hierarchy is drawn on top and is
+/// hit first.
+/// </summary>
+public sealed partial class UiSystem : WorldFeature
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiDrawCommand> drawList = new();
+    private readonly List<HitArea> hits = new();
+    private ITextMeasure textMeasure = ApproximateTextMeasure.Instance;
+    private int measureVersion;
+    private long shownCounter;
+
+    private readonly record struct HitArea(SceneObject Object, RectF Area, IPointerTarget? Target);
+
+    public IReadOnlyList<UiDrawCommand> DrawList => drawList;
+
+    /// <summary>Shown canvases in drawing order, as of the last layout pass.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public long LayoutPass { get; private set; }
+
+    /// <summary>How text is measured for line breaking; the desktop sets one that knows the real font.</summary>
+    public ITextMeasure TextMeasure
+    {
+        get => textMeasure;
+        set
+        {
+            textMeasure = value ?? ApproximateTextMeasure.Instance;
+            measureVersion++;
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.ShownSerial = ++shownCounter;
+        canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    public override void OnObjectsRemoved() => canvases.RemoveAll(static c => c.Owner.IsDestroyed);
+
+    /// <summary>
+    /// The top-most widget area under a screen point. <paramref name="target"/> is the widget
+    /// that takes the pointer there (the nearest pointer target on the object or above it), or
+    /// null when the area only stops the pointer.
+    /// </summary>
+    public bool HitTest(Vector2 screen, out SceneObject? obj, out IPointerTarget? target)
+    {
+        for (int i = hits.Count - 1; i >= 0; i--)
+        {
+            if (!hits[i].Area.Contains(screen)) continue;
+            obj = hits[i].Object;
+            target = hits[i].Target;
+            return true;
+        }
+        obj = null;
+        target = null;
+        return false;
+    }
+
+    public IPointerTarget? TargetAt(Vector2 screen) => HitTest(screen, out _, out var target) ? target : null;
+
+    /// <summary>Places every widget of the shown canvases for the current window size and rebuilds the draw list.</summary>
+    public void Layout()
+    {
+        LayoutPass++;
+        drawList.Clear();
+        hits.Clear();
+        SortCanvases();
+        var screen = World.Feature<ScreenSize>();
+        var (scale, size) = Canvas.Fit(screen.Width, screen.Height);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Scale = scale;
+            canvas.Size = size;
+            var space = new UiSpace(Vector2.Zero, new Vector2(scale, scale));
+            Visit(canvas.Owner, new RectF(0f, 0f, size.X, size.Y), space, RectF.Everything, null, isRoot: true);
+        }
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, allocation-free, and the list is tiny and almost always sorted.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(item, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = item;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.ShownSerial < b.ShownSerial);
+}
