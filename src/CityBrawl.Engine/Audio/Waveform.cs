@@ -1,0 +1,3 @@
+namespace CityBrawl.Engine;
+
+public enum Waveform { Sine, Square, Triangle, Saw }
