@@ -1,0 +1,80 @@
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// The simulated ad networks behind the three client libraries. Loads take a while and may
+/// not fill; every event reaches the ads on the frame loop; a shown ad covers the window until
+/// it is closed, skipped or fails. Tests switch to <see cref="AdFillMode.Manual"/> and decide
+/// each load and each show themselves.
+/// </summary>
+public sealed partial class AdService : WorldFeature
+{
+    public const string NoFillMessage = "No fill";
+    public const float InterstitialCountdown = 3f;
+    public const float VideoLength = 8f;
+    private const int DefaultSeed = 5309;
+
+    private readonly Dictionary<AdNetworkId, AdNetworkSettings> settings = new();
+    private readonly Queue<AdEvent> events = new();
+    private RandomSource random = new(DefaultSeed);
+
+    public AdService()
+    {
+        Google = new GoogleNetwork(this);
+        Facebook = new FacebookNetwork(this);
+        Velta = new VeltaNetwork(this);
+    }
+
+    public GoogleNetwork Google { get; }
+    public FacebookNetwork Facebook { get; }
+    public VeltaNetwork Velta { get; }
+
+    public AdFillMode FillMode { get; set; } = AdFillMode.Realistic;
+
+    /// <summary>A full-screen ad covers the window: the game's controls and pointer must ignore input.</summary>
+    public bool FullScreenAdActive => Showing != null;
+
+    public void Configure(AdNetworkId network, AdNetworkSettings networkSettings) =>
+        settings[network] = networkSettings.Sanitised();
+
+    public AdNetworkSettings SettingsOf(AdNetworkId network) =>
+        settings.TryGetValue(network, out var s) ? s : AdNetworkSettings.Default;
+
+    public void Reseed(int seed) => random = new RandomSource(seed);
+
+    public override void BeforeFrame(float dt)
+    {
+        double now = World.Clock.RealTime;
+        AnswerDueLoads(now);
+        TickShowing(World.Clock.UnscaledDeltaTime);
+        DropBannersOfDestroyedOwners();
+        DeliverEvents();
+    }
+
+    internal void Announce(IAdEventSink target, AdEventKind kind, string message = "", int loadGeneration = 0) =>
+        events.Enqueue(new AdEvent(target, kind, message, loadGeneration));
+
+    /// <summary>An ad that will never be heard of again: its loads, banner and screen go.</summary>
+    internal void Forget(AdSlot slot)
+    {
+        for (int i = pendingLoads.Count - 1; i >= 0; i--)
+            if (pendingLoads[i].Slot == slot) pendingLoads.RemoveAt(i);
+        if (slot is BannerSlot banner) banners.Remove(banner);
+        if (Showing?.Slot == slot) Showing = null;
+    }
+
+    private void DeliverEvents()
+    {
+        // Events raised by the handlers themselves wait for the next frame, so a handler that
+        // shows or reloads cannot keep this loop going.
+        int count = events.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = events.Dequeue();
+            try { e.Target.Receive(e.Kind, e.Message, e.LoadGeneration); }
+            catch (Exception ex) when (World.ContainHookFailures)
+            {
+                World.Log.Write($"An ad callback failed on {e.Kind}: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+}

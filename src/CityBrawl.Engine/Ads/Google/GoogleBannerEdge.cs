@@ -1,0 +1,7 @@
+namespace CityBrawl.Engine;
+
+public enum GoogleBannerEdge
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace CityBrawl.Engine;
+
+public enum ViewerGender
+{
+    Unknown,
+    Male,
+    Female,
+}
