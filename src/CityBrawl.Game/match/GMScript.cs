@@ -1,0 +1,17 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game;
+
+public partial class GMScript : Behaviour
+{
+    public static GMScript? instance;
+
+    public override void OnWake() => instance = this;
+
+    // The match outcome fills these in.
+    public virtual void RewardPlayer() { }
+
+    public virtual void OnAdSkiped() { }
+
+    public virtual void OnAdFailed() { }
+}
