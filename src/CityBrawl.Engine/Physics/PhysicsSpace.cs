@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// The world's colliders. Every frame (physics phase) it finds the pairs that began touching
+/// since the last frame and calls OnCollide (two solids) or OnTrigger (a trigger with anything)
+/// on the behaviours of both sides: on each collider's own object and all its ancestors, so a
+/// limb on a hand reports to the fighter's root. Hooks reach behaviours that have begun, enabled
+/// or not. Colliders under the same root never touch each other, and static colliders never
+/// touch each other. Also answers ray casts and overlap queries.
+/// </summary>
+public sealed partial class PhysicsSpace : WorldFeature
+{
+    private readonly List<Collider> dynamics = new();
+    private readonly List<Collider> statics = new();
+    private readonly StaticGrid grid = new();
+    private readonly List<Collider> candidates = new();
+    private Collider[] sweep = new Collider[64];
+    private int sweepCount;
+    private HashSet<long> touching = new();
+    private HashSet<long> touchingNow = new();
+    private readonly List<PendingContact> pending = new();
+    private int nextId;
+    private int stamp;
+
+    private readonly record struct PendingContact(Collider A, Collider B, Vector3 Point);
+
+    /// <summary>Bumped when a static collider appears, disappears or moves.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Raised with the area a static collider covered or now covers (navigation rebuilds there).</summary>
+    public event Action<Aabb>? StaticChanged;
+
+    public int StaticCount => statics.Count;
+    public int DynamicCount => dynamics.Count;
+
+    internal void Register(Collider c)
+    {
+        if (c.Space == this) return;
+        c.Space = this;
+        c.Id = ++nextId;
+        c.ShapeVersion = -1;
+        if (c.IsStatic) AddStatic(c);
+        else dynamics.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Space != this) return;
+        if (c.IsStatic) RemoveStatic(c);
+        else dynamics.Remove(c);
+        c.Space = null;
+    }
+
+    internal void OnStaticFlagChanged(Collider c)
+    {
+        if (c.IsStatic)
+        {
+            dynamics.Remove(c);
+            AddStatic(c);
+        }
+        else
+        {
+            RemoveStatic(c);
+            dynamics.Add(c);
+        }
+    }
+
+    internal void OnStaticMoved(Collider c)
+    {
+        if (!statics.Contains(c)) return;
+        RemoveStatic(c);
+        AddStatic(c);
+    }
+
+    private void AddStatic(Collider c)
+    {
+        c.RefreshShape();
+        statics.Add(c);
+        grid.Insert(c, c.Shape.Bounds);
+        StaticVersion++;
+        StaticChanged?.Invoke(c.Shape.Bounds);
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        if (!statics.Remove(c)) return;
+        grid.Remove(c);
+        StaticVersion++;
+        StaticChanged?.Invoke(c.StaticBounds);
+    }
+
+    /// <summary>The static colliders, for building the navigation map.</summary>
+    public IReadOnlyList<Collider> Statics => statics;
+
+    public override void OnObjectsRemoved()
+    {
+        // Destroyed colliders unregister themselves; this catches any whose object vanished unwoken.
+        for (int i = dynamics.Count - 1; i >= 0; i--)
+            if (dynamics[i].Owner.IsDestroyed) { dynamics[i].Space = null; dynamics.RemoveAt(i); }
+    }
+
+    public override void Physics(float dt)
+    {
+        RefreshStatics();
+        CollectDynamics();
+        FindPairs();
+        (touching, touchingNow) = (touchingNow, touching);
+        touchingNow.Clear();
+        Dispatch();
+    }
+
+    private void RefreshStatics()
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var c = statics[i];
+            if (c.ShapeVersion == c.Transform.Version) continue;
+            grid.Remove(c);
+            var before = c.StaticBounds;
+            c.RefreshShape();
+            grid.Insert(c, c.Shape.Bounds);
+            StaticVersion++;
+            StaticChanged?.Invoke(before.Union(c.Shape.Bounds));
+        }
+    }
+
+    private void CollectDynamics()
+    {
+        if (sweep.Length < dynamics.Count) sweep = new Collider[dynamics.Count * 2];
+        sweepCount = 0;
+        for (int i = 0; i < dynamics.Count; i++)
+        {
+            var c = dynamics[i];
+            if (!c.IsLiveAndEnabled) continue;
+            c.RefreshShape();
+            c.CachedRoot = c.Owner.Root;
+            sweep[sweepCount++] = c;
+        }
+        // Insertion sort on the lower x bound: the order barely changes from frame to frame.
+        for (int i = 1; i < sweepCount; i++)
+        {
+            var item = sweep[i];
+            float key = item.Shape.Bounds.Min.X;
+            int j = i - 1;
+            while (j >= 0 && sweep[j].Shape.Bounds.Min.X > key)
+            {
+                sweep[j + 1] = sweep[j];
+                j--;
+            }
+            sweep[j + 1] = item;
+        }
+    }
+
+    private void FindPairs()
+    {
+        for (int i = 0; i < sweepCount; i++)
+        {
+            var a = sweep[i];
+            ref readonly var boundsA = ref a.Shape.Bounds;
+            for (int j = i + 1; j < sweepCount; j++)
+            {
+                var b = sweep[j];
+                if (b.Shape.Bounds.Min.X > boundsA.Max.X) break;
+                if (!boundsA.Overlaps(b.Shape.Bounds)) continue;
+                TestPair(a, b);
+            }
+
+            candidates.Clear();
+            grid.Query(boundsA, ++stamp, candidates);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                var s = candidates[k];
+                if (!s.IsLiveAndEnabled || !boundsA.Overlaps(s.StaticBounds)) continue;
+                s.CachedRoot = s.Owner.Root;
+                TestPair(a, s);
+            }
+        }
+    }
+
+    private void TestPair(Collider a, Collider b)
+    {
+        if (a.CachedRoot == b.CachedRoot) return;
+        if (!ShapeTests.Overlap(a.Shape, b.Shape, out var point)) return;
+        long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        if (!touchingNow.Add(key)) return;
+        if (!touching.Contains(key)) pending.Add(new PendingContact(a, b, point));
+    }
+
+    private void Dispatch()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            bool trigger = p.A.IsTrigger || p.B.IsTrigger;
+            // An earlier hook may have removed or switched off either side.
+            if (!p.A.IsLiveAndEnabled || !p.B.IsLiveAndEnabled) continue;
+            Deliver(new Contact(p.A, p.B, p.Point), trigger);
+            if (!p.A.IsLiveAndEnabled || !p.B.IsLiveAndEnabled) continue;
+            Deliver(new Contact(p.B, p.A, p.Point), trigger);
+        }
+        pending.Clear();
+    }
+
+    private void Deliver(Contact contact, bool trigger)
+    {
+        for (var o = contact.Own.Owner; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            int count = components.Count;
+            for (int i = 0; i < count && i < components.Count; i++)
+            {
+                if (components[i] is not Behaviour b || !b.HasBegun) continue;
+                if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+                try
+                {
+                    if (trigger) b.OnTrigger(contact);
+                    else b.OnCollide(contact);
+                }
+                catch (Exception ex) when (World.ContainHookFailures)
+                {
+                    World.ReportHookFailure(b, trigger ? "trigger" : "collide", ex);
+                }
+            }
+        }
+    }
+}
