@@ -1,1 +1,4 @@
-﻿Console.WriteLine("Hello, World!");
+using CityBrawl.Desktop;
+using CityBrawl.Game;
+
+return DesktopHost.Run(args, new CityBrawlGame());

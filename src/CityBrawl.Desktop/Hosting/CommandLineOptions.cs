@@ -1,0 +1,32 @@
+namespace CityBrawl.Desktop;
+
+/// <summary>What the command line asked for. Flags the host does not know are kept for the game.</summary>
+public sealed class CommandLineOptions
+{
+    public const int DefaultMaxFps = 60;
+
+    /// <summary>Quit after this many drawn frames.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last drawn frame to this PNG file.</summary>
+    public string? ScreenshotPath { get; set; }
+    public string? DataDir { get; set; }
+    public int? Seed { get; set; }
+    public int? Scene { get; set; }
+    public string? Demo { get; set; }
+
+    /// <summary>Frames drawn per second at most; 0 draws as fast as the machine can (benchmarks).</summary>
+    public int MaxFps { get; set; } = DefaultMaxFps;
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Unknown flags by name without the dashes, in the order given; a flag without a value maps to "".</summary>
+    public List<KeyValuePair<string, string>> Extra { get; } = new();
+
+    public string? GetExtra(string name)
+    {
+        string? found = null;
+        foreach (var (key, value) in Extra)
+            if (key == name) found = value;
+        return found;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+public sealed partial class DesktopHost
+{
+    private void RunFrames()
+    {
+        var pacer = new FramePacer(options.MaxFps);
+        long last = Stopwatch.GetTimestamp();
+        // The first frame simulates one step so that begin hooks have run before anything is drawn.
+        double elapsed = FixedStepAccumulator.StepSeconds;
+        bool screenshotTaken = false;
+        while (!app.QuitRequested && !(bool)Raylib.WindowShouldClose())
+        {
+            long start = Stopwatch.GetTimestamp();
+            bool lastFrame = options.Frames is { } n && frameStats.FramesDrawn + 1 >= n;
+            if (lastFrame && options.ScreenshotPath != null)
+            {
+                capture.Capture(options.ScreenshotPath);
+                screenshotTaken = true;
+            }
+            RunFrame(elapsed);
+            frameStats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (lastFrame) break;
+            pacer.Wait();
+            long now = Stopwatch.GetTimestamp();
+            elapsed = (now - last) / (double)Stopwatch.Frequency;
+            last = now;
+        }
+        // Closing the window (or quitting from the game) before the frame count still saves the picture asked for.
+        if (options.ScreenshotPath != null && !screenshotTaken)
+        {
+            capture.Capture(options.ScreenshotPath);
+            RunFrame(0);
+        }
+    }
+
+    private void RunFrame(double elapsedSeconds)
+    {
+        HandleHostKeys();
+        ReportScreenSize();
+        for (int i = 0; i < layers.Count; i++) layers[i].BeforeSteps(World);
+        int steps = accumulator.Advance(elapsedSeconds);
+        for (int i = 0; i < steps; i++) World.Step((float)FixedStepAccumulator.StepSeconds);
+        for (int i = 0; i < layers.Count; i++) layers[i].AfterSteps(World);
+        Draw();
+    }
+
+    private void Draw()
+    {
+        var screen = World.Feature<ScreenSize>();
+        Renderer.Prepare(World, screen.Width, screen.Height);
+        Raylib.BeginDrawing();
+        Renderer.DrawShadows();
+        Raylib.ClearBackground(Renderer.SkyColour);
+        if (Renderer.HasCamera)
+        {
+            Renderer.Begin3D();
+            Renderer.DrawOpaque();
+            for (int i = 0; i < layers.Count; i++) layers[i].Draw3D(World);
+            Renderer.DrawTransparent();
+            Renderer.End3D();
+        }
+        for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(World);
+        statsOverlay.Draw(World, frameStats, Renderer.Stats, Fonts);
+        capture.SavePending();
+        Raylib.EndDrawing();
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
+    }
+
+    // After a fullscreen toggle only the render size is right.
+    private void ReportScreenSize() =>
+        World.Feature<ScreenSize>().Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+}

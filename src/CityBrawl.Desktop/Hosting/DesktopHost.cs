@@ -1,0 +1,176 @@
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// The game in a window: reads the command line, opens the store and the log, runs the world
+/// in fixed steps of 1/60 s and draws it with the scene renderer and the desktop layers.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadStart = 2;
+    public const string WindowTitle = "CityBrawl";
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+
+    private readonly CommandLineOptions options;
+    private readonly IGameDefinition game;
+    private readonly DebugLog log;
+    private readonly DesktopScreenCapture capture;
+    private readonly AppLifetime app = new();
+    private readonly FixedStepAccumulator accumulator = new();
+    private readonly FrameStats frameStats = new();
+    private readonly FrameStatsOverlay statsOverlay = new();
+    private List<IDesktopLayer> layers = new();
+
+    private DesktopHost(CommandLineOptions options, IGameDefinition game, string dataFolder)
+    {
+        this.options = options;
+        this.game = game;
+        DataFolder = dataFolder;
+        log = new DebugLog(Path.Combine(dataFolder, Engine.DataFolder.LogFileName));
+        capture = new DesktopScreenCapture(log);
+        Renderer = new SceneRenderer(log);
+        var scenes = new SceneRegistry();
+        game.RegisterScenes(scenes);
+        var store = new KeyValueStore(Path.Combine(dataFolder, Engine.DataFolder.StoreFileName), log);
+        World = new World(new PlatformServices(log, new SystemLinkOpener(log), app, capture), store, scenes, options.Seed)
+        {
+            ContainHookFailures = true,
+        };
+        var launch = World.Feature<LaunchOptions>();
+        foreach (var (name, value) in options.Extra) launch.Set(name, value);
+    }
+
+    public World World { get; }
+    public SceneRenderer Renderer { get; }
+    public FontLibrary Fonts { get; } = new();
+    public string DataFolder { get; }
+    public IDebugLog Log => log;
+    public IReadOnlyList<IDesktopLayer> Layers => layers;
+
+    public static int Run(string[] args, IGameDefinition game)
+    {
+        if (!CommandLineParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitBadStart;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            Console.WriteLine("demos: " + string.Join(", ", DemoScenes.Names));
+            return ExitOk;
+        }
+        Action<Scene>? demo = null;
+        if (options.Demo != null && !DemoScenes.TryGet(options.Demo, out demo))
+        {
+            Console.Error.WriteLine($"unknown demo '{options.Demo}': choose one of {string.Join(", ", DemoScenes.Names)}");
+            return ExitBadStart;
+        }
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitBadStart;
+        }
+        var dataFolder = Engine.DataFolder.Resolve(options.DataDir);
+        try { Directory.CreateDirectory(dataFolder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The store and the log report their own write failures; the game still plays.
+            Console.Error.WriteLine($"data folder {dataFolder} cannot be created ({ex.Message}); progress will not be saved");
+        }
+        var host = new DesktopHost(options, game, dataFolder);
+        if (!host.TryChooseFirstScene(demo, out var first, out error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitBadStart;
+        }
+        return host.RunWindow(first);
+    }
+
+    private bool TryChooseFirstScene(Action<Scene>? demo, out Action first, out string error)
+    {
+        error = "";
+        first = () => { };
+        if (demo != null)
+        {
+            first = () => World.LoadSceneNow(demo);
+            return true;
+        }
+        var registered = World.SceneRegistry.Indices.ToList();
+        if (options.Scene is { } wanted)
+        {
+            if (!World.SceneRegistry.Contains(wanted))
+            {
+                error = $"--scene {wanted} is not a scene of this game: choose one of {string.Join(", ", registered)}";
+                return false;
+            }
+            first = () => World.LoadSceneNow(wanted);
+            return true;
+        }
+        if (registered.Count == 0)
+        {
+            error = "the game registers no scenes";
+            return false;
+        }
+        int index = World.SceneRegistry.Contains(0) ? 0 : registered[0];
+        first = () => World.LoadSceneNow(index);
+        return true;
+    }
+
+    private int RunWindow(Action buildFirstScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        if (!(bool)Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no display: the window could not be opened");
+            return ExitBadStart;
+        }
+        // Escape belongs to the game (pause, back), not to quitting.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        try
+        {
+            Fonts.Load(log);
+            Renderer.Load();
+            layers = DesktopLayers.Create(this);
+            game.Prepare(World);
+            foreach (var layer in layers) layer.Load(World);
+            ReportScreenSize();
+            buildFirstScene();
+            RunFrames();
+            return FinishRun();
+        }
+        finally
+        {
+            foreach (var layer in layers) layer.Unload();
+            Renderer.Dispose();
+            Fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int FinishRun()
+    {
+        if (options.Frames != null)
+        {
+            log.Write($"Drew {frameStats.FramesDrawn} frames: {frameStats.RunPercentile(50):0.00} ms median, " +
+                      $"{frameStats.RunPercentile(99):0.00} ms 99th percentile work per frame; " +
+                      $"last frame {Renderer.Stats.DrawCalls} draw calls + {Renderer.Stats.ShadowDrawCalls} shadow, " +
+                      $"{Renderer.Stats.Instances} instances, {World.Objects.Count} objects.");
+        }
+        if (options.ScreenshotPath != null && !File.Exists(Path.GetFullPath(options.ScreenshotPath)))
+        {
+            log.Write($"The screenshot {options.ScreenshotPath} was not written.");
+            return ExitFailed;
+        }
+        return ExitOk;
+    }
+}

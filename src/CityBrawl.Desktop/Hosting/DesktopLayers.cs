@@ -1,0 +1,13 @@
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// The desktop layers in the order the host calls them (input first, overlays in drawing
+/// order). To add a layer, add one line here.
+/// </summary>
+internal static class DesktopLayers
+{
+    public static List<IDesktopLayer> Create(DesktopHost host) => new()
+    {
+        new LabelOverlay(host.Fonts),
+    };
+}

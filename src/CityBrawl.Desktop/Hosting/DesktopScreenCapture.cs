@@ -1,0 +1,63 @@
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// Saves the next drawn frame to PNG files. Requests wait until the host has drawn everything
+/// of a frame; the batch is flushed first, or the 2D layer would be missing from the image.
+/// </summary>
+public sealed class DesktopScreenCapture : IScreenCapture
+{
+    private readonly IDebugLog log;
+    private readonly List<string> pending = new();
+
+    public DesktopScreenCapture(IDebugLog log) => this.log = log;
+
+    public bool HasPending => pending.Count > 0;
+
+    /// <summary>A relative path is taken from the working directory, the same place a File.Exists check looks.</summary>
+    public void Capture(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            log.Write("Screenshot not taken: no file name given.");
+            return;
+        }
+        pending.Add(path);
+    }
+
+    /// <summary>Called by the host after the last drawing of a frame and before it is shown.</summary>
+    public void SavePending()
+    {
+        if (pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in pending) Save(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            pending.Clear();
+        }
+    }
+
+    private void Save(Image image, string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Write($"Screenshot not saved to {path}: {ex.Message}");
+            return;
+        }
+        if (!(bool)Raylib.ExportImage(image, full)) log.Write($"Screenshot not saved to {full}: the image could not be written.");
+    }
+}

@@ -1,0 +1,53 @@
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// Work time per drawn frame (from the start of a frame to the picture handed to the display,
+/// without the pacing wait), over a sliding window, and the whole run for the exit summary.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WindowFrames = 60;
+    private const int MaxRunSamples = 100_000;
+
+    private readonly double[] window = new double[WindowFrames];
+    private readonly List<double> run = new();
+    private int windowCount;
+    private int windowNext;
+
+    public long FramesDrawn { get; private set; }
+    public double LastMs { get; private set; }
+
+    public void Record(double workMs)
+    {
+        LastMs = workMs;
+        FramesDrawn++;
+        window[windowNext] = workMs;
+        windowNext = (windowNext + 1) % WindowFrames;
+        if (windowCount < WindowFrames) windowCount++;
+        if (run.Count < MaxRunSamples) run.Add(workMs);
+    }
+
+    public double AverageMs
+    {
+        get
+        {
+            if (windowCount == 0) return 0;
+            double sum = 0;
+            for (int i = 0; i < windowCount; i++) sum += window[i];
+            return sum / windowCount;
+        }
+    }
+
+    /// <summary>Percentile of the whole run's frame times (0..100), skipping the first frames that load things.</summary>
+    public double RunPercentile(double percent, int skipFirst = 10)
+    {
+        int skip = run.Count > skipFirst * 2 ? skipFirst : 0;
+        int n = run.Count - skip;
+        if (n <= 0) return 0;
+        var sorted = new double[n];
+        run.CopyTo(skip, sorted, 0, n);
+        Array.Sort(sorted);
+        int index = (int)Math.Clamp(Math.Ceiling(percent / 100.0 * n) - 1, 0, n - 1);
+        return sorted[index];
+    }
+}

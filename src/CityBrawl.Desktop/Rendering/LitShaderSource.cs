@@ -1,0 +1,129 @@
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// GLSL of the scene shaders: every mesh is drawn instanced, one instance or many. Instanced
+/// drawing leaves the instance attributes switched on in the mesh's vertex array, so both
+/// shaders must read the placement from the same fixed location, clear of raylib's own
+/// attributes; otherwise the shadow pass rewires the colours and normals of the lit pass.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int InstanceTransformLocation = 10;
+
+    public const int MaxLamps = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec4 fragLightSpace;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragLightSpace = lightVP * world;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        #define MAX_LAMPS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec4 fragLightSpace;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColour;
+        uniform vec3 ambient;
+        uniform vec3 fogColour;
+        uniform vec2 fogRange;
+        uniform sampler2D shadowMap;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
+        uniform int lampCount;
+        uniform vec3 lampPos[MAX_LAMPS];
+        uniform vec3 lampColour[MAX_LAMPS];
+        uniform float lampRange[MAX_LAMPS];
+
+        out vec4 finalColor;
+
+        float sunVisibility(vec3 n, float ndl)
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - ndl), 0.0008);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                {
+                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
+                    lit += (p.z - bias > depth) ? 0.0 : 1.0;
+                }
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float ndl = max(dot(n, sunDir), 0.0);
+            float sun = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(n, ndl) : 1.0;
+            // Sky light from above, less from the ground bounce below.
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColour * ndl * sun;
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPos[i] - fragPosition;
+                float dist = length(toLamp);
+                float fade = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
+                light += lampColour[i] * fade * fade * max(dot(n, toLamp / max(dist, 0.0001)), 0.0);
+            }
+            vec3 colour = base.rgb * light + emissive;
+            float dist = length(viewPos - fragPosition);
+            float fog = fogRange.y > fogRange.x ? clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            finalColor = vec4(mix(colour, fogColour, fog), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using CityBrawl.Engine;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>What makes two draws share one instanced call: the same mesh and a material that looks the same.</summary>
+internal readonly record struct BatchKey(Engine.Mesh Mesh, Engine.Texture? Texture, Rgba Colour, Rgba Emissive);
+
+/// <summary>The placements of one mesh and look this frame; kept from frame to frame so its arrays are reused.</summary>
+internal sealed class RenderBatch
+{
+    public RenderBatch(BatchKey key) => Key = key;
+
+    public BatchKey Key { get; }
+    public Matrix4x4[] Visible = new Matrix4x4[16];
+    public int VisibleCount;
+    public Matrix4x4[] Casters = new Matrix4x4[16];
+    public int CasterCount;
+    public long LastUsed;
+
+    public void AddVisible(in Matrix4x4 transform)
+    {
+        if (VisibleCount == Visible.Length) Array.Resize(ref Visible, Visible.Length * 2);
+        Visible[VisibleCount++] = transform;
+    }
+
+    public void AddCaster(in Matrix4x4 transform)
+    {
+        if (CasterCount == Casters.Length) Array.Resize(ref Casters, Casters.Length * 2);
+        Casters[CasterCount++] = transform;
+    }
+}

@@ -1,0 +1,12 @@
+namespace CityBrawl.Desktop;
+
+/// <summary>What the last frame cost the renderer.</summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int ShadowDrawCalls;
+    public int Instances;
+    public int Culled;
+    public int Lamps;
+    public int Particles;
+}

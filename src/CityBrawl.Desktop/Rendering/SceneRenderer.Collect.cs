@@ -1,0 +1,153 @@
+using System.Numerics;
+using CityBrawl.Engine;
+
+namespace CityBrawl.Desktop;
+
+public sealed partial class SceneRenderer
+{
+    private readonly record struct TransparentItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Transform, float DistanceSquared);
+
+    private static readonly Comparison<RenderBatch> ByState = CompareState;
+    private static readonly Comparison<TransparentItem> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly Dictionary<BatchKey, RenderBatch> batches = new();
+    private readonly List<RenderBatch> activeBatches = new();
+    private readonly List<BatchKey> staleBatches = new();
+    private readonly List<TransparentItem> transparent = new();
+    private readonly List<ParticleEffect> liveEffects = new();
+    private readonly List<Lamp> lampCandidates = new();
+    private readonly List<Lamp> chosenLamps = new();
+    private float[] lampKeys = new float[16];
+    private Lamp[] lampOrder = new Lamp[16];
+
+    private void ClearFrame()
+    {
+        activeBatches.Clear();
+        transparent.Clear();
+        liveEffects.Clear();
+        lampCandidates.Clear();
+        chosenLamps.Clear();
+    }
+
+    private void Collect(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed) continue;
+            var components = o.Components;
+            int known = -1;
+            for (int c = 0; c < components.Count; c++)
+            {
+                var component = components[c];
+                if (component is not (MeshRenderer or Lamp or ParticleEffect)) continue;
+                if (known < 0) known = o.ActiveInHierarchy ? 1 : 0;
+                if (known == 0) break;
+                switch (component)
+                {
+                    case MeshRenderer r:
+                        Add(r);
+                        break;
+                    case Lamp lamp when lamp.On && lamp.Intensity > 0f:
+                        lampCandidates.Add(lamp);
+                        break;
+                    case ParticleEffect effect when effect.ParticleCount > 0:
+                        liveEffects.Add(effect);
+                        Stats.Particles += effect.ParticleCount;
+                        break;
+                }
+            }
+        }
+        activeBatches.Sort(ByState);
+        transparent.Sort(FarthestFirst);
+    }
+
+    private void Add(MeshRenderer r)
+    {
+        var mesh = r.Mesh;
+        var material = r.Material;
+        if (!r.Visible || mesh == null || material == null || mesh.TriangleCount == 0) return;
+        var m = r.Transform.LocalToWorld;
+        var centre = Vector3.Transform(mesh.BoundsCentre, m);
+        float radius = mesh.BoundsRadius * MaxScale(m);
+        bool inView = frustum.Intersects(centre, radius);
+        bool caster = shadowsOn && r.CastsShadows && !material.Transparent && shadow.Covers(centre, radius);
+        if (!inView && !caster)
+        {
+            Stats.Culled++;
+            return;
+        }
+        var transform = RaylibConvert.ToRaylib(m);
+        if (material.Transparent)
+        {
+            if (inView) transparent.Add(new TransparentItem(mesh, material, transform, Vector3.DistanceSquared(centre, view.Position)));
+            return;
+        }
+        var key = new BatchKey(mesh, material.MainTexture, material.Colour, material.Emissive);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new RenderBatch(key);
+            batches[key] = batch;
+        }
+        if (batch.LastUsed != frame)
+        {
+            batch.LastUsed = frame;
+            batch.VisibleCount = 0;
+            batch.CasterCount = 0;
+            activeBatches.Add(batch);
+        }
+        if (inView) batch.AddVisible(transform);
+        if (caster) batch.AddCaster(transform);
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    // Texture binds cost the most, then vertex arrays.
+    private static int CompareState(RenderBatch a, RenderBatch b)
+    {
+        int ta = a.Key.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Key.Texture);
+        int tb = b.Key.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Key.Texture);
+        if (ta != tb) return ta.CompareTo(tb);
+        int ma = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Key.Mesh);
+        int mb = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Key.Mesh);
+        return ma.CompareTo(mb);
+    }
+
+    /// <summary>The lamps nearest the camera (by how close their light reaches), as many as the shader takes.</summary>
+    private void SelectLamps()
+    {
+        int n = lampCandidates.Count;
+        if (n == 0) return;
+        if (lampKeys.Length < n)
+        {
+            lampKeys = new float[n * 2];
+            lampOrder = new Lamp[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var lamp = lampCandidates[i];
+            lampKeys[i] = Vector3.Distance(lamp.Transform.Position, view.Position) - lamp.Range;
+            lampOrder[i] = lamp;
+        }
+        Array.Sort(lampKeys, lampOrder, 0, n);
+        int take = Math.Min(n, LitShaderSource.MaxLamps);
+        for (int i = 0; i < take; i++) chosenLamps.Add(lampOrder[i]);
+        Array.Clear(lampOrder, 0, n);
+        Stats.Lamps = take;
+    }
+
+    private void SweepBatches()
+    {
+        staleBatches.Clear();
+        foreach (var (key, batch) in batches)
+            if (frame - batch.LastUsed > SweepEveryFrames) staleBatches.Add(key);
+        foreach (var key in staleBatches) batches.Remove(key);
+    }
+}

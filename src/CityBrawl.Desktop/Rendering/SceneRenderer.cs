@@ -1,0 +1,123 @@
+using System.Numerics;
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// Draws the world from its main camera: a shadow pass from the sun, then every visible mesh
+/// renderer with the lit shader, one instanced call per mesh and look, then see-through
+/// surfaces and particle effects. Everything it keeps between frames (batches, uploads) is
+/// reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private const int SweepEveryFrames = 300;
+
+    private readonly IDebugLog log;
+    private readonly SceneShaders shaders = new();
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly ShadowMap shadow = new();
+    private readonly EffectRenderer effects = new();
+    private readonly Lighting fallbackLighting = new();
+    private Texture2D whiteTexture;
+
+    private Lighting lighting;
+    private Camera3D view;
+    private Vector3 viewForward;
+    private Frustum frustum;
+    private bool shadowsOn;
+    private Matrix4x4 lightViewProjection;
+    private long frame;
+    private bool reportedNoCamera;
+
+    public SceneRenderer(IDebugLog log)
+    {
+        this.log = log;
+        lighting = fallbackLighting;
+    }
+
+    public RenderStats Stats;
+
+    /// <summary>False when the world has no enabled camera: the host then clears to the sky and draws overlays only.</summary>
+    public bool HasCamera { get; private set; }
+
+    /// <summary>The main camera as raylib sees it, for layers that draw in 3D or project points to the screen.</summary>
+    public Camera3D View => view;
+    public float NearClip { get; private set; }
+    public float FarClip { get; private set; }
+
+    public Color SkyColour => lighting.SkyColour.ToColor();
+
+    public void Load()
+    {
+        shaders.Load(log);
+        if (shaders.Lit && shaders.DepthReady) shadow.Load(log);
+        effects.Load();
+        var white = Raylib.GenImageColor(4, 4, Color.White);
+        whiteTexture = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>Gathers this frame's drawing from the world; call before drawing starts.</summary>
+    public void Prepare(World world, int width, int height)
+    {
+        frame++;
+        Stats = default;
+        lighting = Lighting.Find(world) ?? fallbackLighting;
+        var camera = Camera.FindMain(world);
+        HasCamera = camera != null;
+        ClearFrame();
+        if (camera == null)
+        {
+            if (!reportedNoCamera) log.Write("Nothing to draw from: the scene has no enabled camera.");
+            reportedNoCamera = true;
+            return;
+        }
+        reportedNoCamera = false;
+        AimView(camera, width, height);
+        Collect(world);
+        SelectLamps();
+        if (frame % SweepEveryFrames == 0) Sweep();
+    }
+
+    private void AimView(Camera camera, int width, int height)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        viewForward = t.Forward;
+        var up = t.Up;
+        NearClip = MathF.Max(0.01f, camera.NearClip);
+        FarClip = MathF.Max(NearClip + 0.1f, camera.FarClip);
+        view = new Camera3D
+        {
+            Position = position,
+            Target = position + viewForward,
+            Up = up,
+            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+        float aspect = height > 0 ? (float)width / height : 1f;
+        frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, FarClip);
+        shadowsOn = lighting.Shadows && shadow.Ready;
+        if (shadowsOn) shadow.Aim(position, viewForward, lighting.SunDirection, MathF.Min(lighting.ShadowDistance, FarClip));
+    }
+
+    private void Sweep()
+    {
+        meshes.Evict(frame);
+        textures.Evict(frame);
+        SweepBatches();
+    }
+
+    public void Dispose()
+    {
+        effects.Dispose();
+        if (whiteTexture.Id != 0) Raylib.UnloadTexture(whiteTexture);
+        shadow.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,17 @@
+using CityBrawl.Engine;
+using CityBrawl.Game.Content;
+
+namespace CityBrawl.Game;
+
+/// <summary>The game as hosts see it: the menu (scene 0) and the city (scene 1).</summary>
+public sealed class CityBrawlGame : IGameDefinition
+{
+    public const int MenuScene = 0;
+    public const int CityScene = 1;
+
+    public void RegisterScenes(SceneRegistry scenes)
+    {
+        scenes.Register(MenuScene, scene => PlaceholderScene.Build(scene, "Menu"));
+        scenes.Register(CityScene, scene => PlaceholderScene.Build(scene, "City"));
+    }
+}
