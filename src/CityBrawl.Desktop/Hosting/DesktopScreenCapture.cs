@@ -44,7 +44,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
         }
     }
 
-    private void Save(Image image, string path)
+    private void Save(Raylib_cs.Image image, string path)
     {
         string full;
         try
