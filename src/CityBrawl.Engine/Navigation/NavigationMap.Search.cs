@@ -8,6 +8,7 @@ public sealed partial class NavigationMap
     public const int MaxSearchCells = 60000;
 
     private const float Diagonal = 1.41421356f;
+    private const float TieBreak = 1.2f;
     private const int SnapRadiusCells = 64;
 
     private float[] cost = Array.Empty<float>();
@@ -216,7 +217,9 @@ public sealed partial class NavigationMap
     private float Heuristic(int cell, int gx, int gz)
     {
         int dx = Math.Abs(cell % Width - gx), dz = Math.Abs(cell / Width - gz);
-        return dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx;
+        // Weighted above the true distance: the search heads for the goal instead of flooding a
+        // street grid of equal detours. The slight detours it allows vanish when the path is straightened.
+        return (dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx) * TieBreak;
     }
 
     private void Push(int cell, float key)

@@ -64,12 +64,36 @@ public sealed partial class PhysicsSpace
     {
         if (!c.IsLiveAndEnabled || !filter.Accepts(c)) return;
         c.RefreshShape();
+        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best)) return;
         if (ShapeTests.Ray(c.Shape, origin, dir, best, out float t, out var normal) && (t < best || bestCollider == null))
         {
             best = t;
             bestCollider = c;
             bestNormal = normal;
         }
+    }
+
+    private static bool RayMeetsBox(in Aabb box, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        float tMin = 0f, tMax = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = i == 0 ? origin.X : i == 1 ? origin.Y : origin.Z;
+            float d = i == 0 ? dir.X : i == 1 ? dir.Y : dir.Z;
+            float lo = i == 0 ? box.Min.X : i == 1 ? box.Min.Y : box.Min.Z;
+            float hi = i == 0 ? box.Max.X : i == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax) return false;
+        }
+        return true;
     }
 
     /// <summary>Adds every collider that touches the sphere to <paramref name="results"/>; returns how many were added.</summary>

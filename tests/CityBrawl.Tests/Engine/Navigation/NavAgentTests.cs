@@ -142,4 +142,26 @@ public class NavAgentTests
         Assert.Equal(15f, walker.Position.X, 1);
         Assert.Equal(expected, walker.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_static_collider_that_appears_later_is_walked_around()
+    {
+        var (host, agent) = WallFixture();
+        using var owned = host;
+        Assert.True(agent.SetDestination(new Vector3(-5, 0, 20)));
+        Assert.Equal(2, agent.Corners.Count);
+
+        var block = host.World.Create("parked bus");
+        block.Transform.Position = new Vector3(-5, 1, 10);
+        var box = block.Add<BoxCollider>();
+        box.Size = new Vector3(6, 2, 2);
+        box.IsStatic = true;
+        Assert.True(agent.SetDestination(new Vector3(-5, 0, 20)));
+        Assert.True(agent.Corners.Count > 2);
+        Assert.False(host.World.Feature<NavigationMap>().IsWalkable(new Vector3(-5, 0, 10)));
+
+        host.World.Destroy(block);
+        host.Step();
+        Assert.True(host.World.Feature<NavigationMap>().IsWalkable(new Vector3(-5, 0, 10)));
+    }
 }
