@@ -87,3 +87,43 @@ public class WidgetTests
         public float Width(string text, float fontSize, bool bold) => text.Length * fontSize;
     }
 }
+
+public class RadialFillTests
+{
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.6f)]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    public void A_radial_fill_covers_its_share_of_a_wide_rectangle(float amount)
+    {
+        var rect = new RectF(100, 50, 300, 100);
+        var points = new List<Vector2>();
+        var uvs = new List<Vector2>();
+        RadialFill.Build(rect, amount, anticlockwise: false, points, uvs);
+        float area = 0f;
+        for (int i = 0; i < points.Count; i += 3)
+        {
+            var ab = points[i + 1] - points[i];
+            var ac = points[i + 2] - points[i];
+            area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) * 0.5f;
+        }
+        // Whole quarters are exact; in between, the share of area is not the share of angle on a wide rectangle.
+        if (amount is 0.25f or 0.5f or 0.75f or 1f) Assert.Equal(amount * rect.Width * rect.Height, area, 1);
+        else Assert.InRange(area, 0.5f * rect.Width * rect.Height, 0.75f * rect.Width * rect.Height);
+        Assert.All(uvs, uv => { Assert.InRange(uv.X, -1e-4f, 1.0001f); Assert.InRange(uv.Y, -1e-4f, 1.0001f); });
+    }
+
+    [Fact]
+    public void The_first_quarter_lies_right_of_twelve_o_clock_and_left_of_it_when_reversed()
+    {
+        var rect = new RectF(0, 0, 100, 100);
+        var clockwise = new List<Vector2>();
+        var anticlockwise = new List<Vector2>();
+        RadialFill.Build(rect, 0.25f, false, clockwise, new List<Vector2>());
+        RadialFill.Build(rect, 0.25f, true, anticlockwise, new List<Vector2>());
+        Assert.All(clockwise, p => { Assert.True(p.X >= 50f - 1e-3f); Assert.True(p.Y <= 50f + 1e-3f); });
+        Assert.All(anticlockwise, p => { Assert.True(p.X <= 50f + 1e-3f); Assert.True(p.Y <= 50f + 1e-3f); });
+    }
+}

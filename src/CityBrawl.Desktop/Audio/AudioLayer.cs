@@ -1,0 +1,59 @@
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// Plays what the audio sources say they play, after each drawn frame's steps. The listener
+/// volume is the master volume, each source's volume its voices' volume. Without a sound device
+/// the game runs silent after one log line.
+/// </summary>
+public sealed partial class AudioLayer : IDesktopLayer
+{
+    /// <summary>Below this time scale, sources that follow it hold their sound (the pause).</summary>
+    private const float PausedTimeScale = 0.01f;
+
+    private readonly SoundBank bank = new();
+    private readonly Dictionary<AudioSource, MainVoice> mains = new(ReferenceEqualityComparer.Instance);
+    private readonly List<OneShotVoice> oneShots = new();
+    private readonly List<AudioSource> gone = new();
+    private long lastOneShotSerial;
+    private bool ready;
+
+    public bool IsReady => ready;
+
+    public void Load(World world)
+    {
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready) world.Log.Write("No sound device could be opened; the game runs silent.");
+    }
+
+    public void AfterSteps(World world)
+    {
+        if (!ready) return;
+        var mixer = world.FindFeature<AudioMixer>();
+        if (mixer == null) return;
+        Raylib.SetMasterVolume(mixer.ListenerVolume);
+        bool paused = world.Clock.TimeScale < PausedTimeScale;
+
+        var sources = mixer.Sources;
+        for (int i = 0; i < sources.Count; i++) SyncMain(sources[i], paused);
+        StopMainsOfSilentSources();
+        long newest = lastOneShotSerial;
+        for (int i = 0; i < sources.Count; i++) newest = Math.Max(newest, StartOneShots(sources[i]));
+        lastOneShotSerial = newest;
+        StopEndedOneShots();
+    }
+
+    public void Unload()
+    {
+        if (!ready) return;
+        foreach (var main in mains.Values) main.Dispose();
+        mains.Clear();
+        oneShots.Clear();
+        bank.Dispose();
+        Raylib.CloseAudioDevice();
+        ready = false;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// Reads the keyboard, mouse and gamepad into the controls and the mouse into the widgets'
+/// pointer, before each drawn frame's simulation steps. Mouse motion turns into "Mouse X" and
+/// "Mouse Y" while the left button drags outside the widgets, so the cursor can still reach buttons.
+/// </summary>
+public sealed class InputLayer : IDesktopLayer
+{
+    private const string MouseSource = "mouse";
+
+    private readonly KeyboardSource keyboard = new();
+    private readonly GamepadSource gamepad = new();
+    private readonly Func<KeyboardKey, bool> keyDown = static k => Raylib.IsKeyDown(k);
+    private readonly Func<KeyboardKey, bool> noKey = static _ => false;
+    private bool looking;
+
+    public void BeforeSteps(World world)
+    {
+        var controls = world.Input;
+        bool focused = Raylib.IsWindowFocused();
+        keyboard.Feed(controls, focused ? keyDown : noKey);
+        gamepad.Feed(controls, world.Log);
+        FeedMouse(world, controls, focused);
+    }
+
+    private void FeedMouse(World world, Controls controls, bool focused)
+    {
+        var pointer = world.Feature<UiPointer>();
+        var position = Raylib.GetMousePosition();
+        bool primary = focused && Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        // Decided at the press, from what the pointer was over: a drag that starts on a widget belongs to the widget.
+        if (primary && !pointer.IsDown(UiPointer.Mouse)) looking = !pointer.IsOverUi(UiPointer.Mouse) && !OverWidget(world, position);
+        if (!primary) looking = false;
+
+        pointer.Report(UiPointer.Mouse, position, primary);
+        foreach (var (device, key) in InputBindings.MouseButtons)
+        {
+            if (focused && Raylib.IsMouseButtonDown(device)) controls.Press(key, MouseSource);
+            else controls.Release(key, MouseSource);
+        }
+
+        float wheel = focused ? Raylib.GetMouseWheelMove() : 0f;
+        if (wheel != 0f) pointer.Wheel(UiPointer.Mouse, wheel);
+        controls.SetAxis(Controls.ScrollWheel, wheel * InputBindings.WheelAxisPerNotch, MouseSource);
+
+        var delta = looking ? Raylib.GetMouseDelta() * InputBindings.MouseAxisPerPixel : Vector2.Zero;
+        controls.SetAxis(Controls.MouseX, delta.X, MouseSource);
+        controls.SetAxis(Controls.MouseY, -delta.Y, MouseSource);
+    }
+
+    private static bool OverWidget(World world, Vector2 position) =>
+        world.FindFeature<UiSystem>()?.HitTest(position, out _, out _) == true;
+}

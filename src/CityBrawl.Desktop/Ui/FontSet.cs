@@ -1,0 +1,79 @@
+using CityBrawl.Engine;
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// The game's font at a few pixel sizes, regular and bold. Text is drawn from the smallest
+/// loaded size at or above the size asked for, so it stays sharp when the window grows.
+/// Also measures text for the widgets' line breaking.
+/// </summary>
+public sealed class FontSet : ITextMeasure, IDisposable
+{
+    private static readonly int[] Sizes = [20, 32, 48, 72, 112];
+    private const string RegularFile = "DejaVuSans.ttf";
+    private const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    private readonly Font[] regular = new Font[Sizes.Length];
+    private readonly Font[] bold = new Font[Sizes.Length];
+    private readonly bool loaded;
+
+    public FontSet(string folder, IDebugLog log)
+    {
+        var codepoints = Codepoints();
+        loaded = Load(Path.Combine(folder, RegularFile), regular, codepoints, log)
+                 & Load(Path.Combine(folder, BoldFile), bold, codepoints, log);
+    }
+
+    /// <summary>The font to draw <paramref name="pixels"/>-high text with.</summary>
+    public Font Pick(float pixels, bool isBold)
+    {
+        var set = isBold ? bold : regular;
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixels) return set[i];
+        return set[^1];
+    }
+
+    public float Width(string text, float fontSize, bool isBold) =>
+        // The largest face has the truest advances; widths scale with the size.
+        Raylib.MeasureTextEx((isBold ? bold : regular)[^1], text, fontSize, 0f).X;
+
+    private static bool Load(string path, Font[] into, int[] codepoints, IDebugLog log)
+    {
+        if (!File.Exists(path))
+        {
+            log.Write($"Font file missing: {path}; text uses the built-in font.");
+            for (int i = 0; i < into.Length; i++) into[i] = Raylib.GetFontDefault();
+            return false;
+        }
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            var font = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(font))
+            {
+                log.Write($"Font could not be loaded: {path}; text uses the built-in font.");
+                font = Raylib.GetFontDefault();
+            }
+            else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            into[i] = font;
+        }
+        return true;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        var fallback = Raylib.GetFontDefault();
+        foreach (var f in regular.Concat(bold))
+            if (f.Texture.Id != fallback.Texture.Id) Raylib.UnloadFont(f);
+    }
+}
