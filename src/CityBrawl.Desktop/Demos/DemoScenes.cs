@@ -12,6 +12,7 @@ public static class DemoScenes
     {
         ["stress"] = StressDemo.Build,
         ["effects"] = EffectsDemo.Build,
+        ["ui"] = UiDemo.Build,
     };
 
     public static bool TryGet(string name, out Action<Scene> build) => Builders.TryGetValue(name, out build!);

@@ -8,6 +8,9 @@ internal static class DesktopLayers
 {
     public static List<IDesktopLayer> Create(DesktopHost host) => new()
     {
+        new InputLayer(),
         new LabelOverlay(host.Fonts),
+        new UiLayer(),
+        new AudioLayer(),
     };
 }

@@ -90,8 +90,9 @@ public sealed class UiPainter
         // Our triangles wind either way; drawing them with culling off is simpler than sorting them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textureId);
+        // Begin switches to the default texture when the mode changes, so the texture comes after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.Colour.R8, c.Colour.G8, c.Colour.B8, c.Colour.A8);
         for (int i = 0; i < fanPoints.Count; i++)
         {

@@ -56,7 +56,7 @@ public static class UiBuilder
         return text;
     }
 
-    /// <summary>A label filling its parent widget.</summary>
+    /// <summary>A one-line label filling its parent widget.</summary>
     public static Text Label(SceneObject parent, string content, float fontSize, Rgba? colour = null, bool bold = true)
     {
         var obj = parent.CreateChild("Label");
@@ -67,6 +67,7 @@ public static class UiBuilder
         text.Alignment = TextAlignment.Center;
         text.Colour = colour ?? Rgba.White;
         text.Bold = bold;
+        text.Wrap = false;
         return text;
     }
 
@@ -158,7 +159,7 @@ public static class UiBuilder
         var image = Image(parent, name, anchor, position, size, colour, sprite);
         var button = image.Owner.Add<OnScreenButton>();
         button.Key = key;
-        if (label.Length > 0) Label(image.Owner, label, MathF.Min(size.X, size.Y) * 0.3f);
+        if (label.Length > 0) Label(image.Owner, label, MathF.Min(size.X, size.Y) * 0.24f);
         return button;
     }
 
