@@ -13,6 +13,7 @@ public static class DemoScenes
         ["stress"] = StressDemo.Build,
         ["effects"] = EffectsDemo.Build,
         ["ui"] = UiDemo.Build,
+        ["machinery"] = MachineryDemo.Build,
     };
 
     public static bool TryGet(string name, out Action<Scene> build) => Builders.TryGetValue(name, out build!);
