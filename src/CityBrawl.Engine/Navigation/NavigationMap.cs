@@ -226,13 +226,25 @@ public sealed partial class NavigationMap : WorldFeature
         var bounds = c.Shape.Bounds;
         if (!Overlap(bounds, x0, z0, x1, z1, out int cx0, out int cz0, out int cx1, out int cz1)) return;
         float top = bounds.Max.Y + 0.1f, drop = bounds.Size.Y + 0.2f;
+        bool upright = IsUprightBox(c.Shape);
         for (int z = cz0; z <= cz1; z++)
         for (int x = cx0; x <= cx1; x++)
         {
             var origin = new Vector3(MinX + (x + 0.5f) * CellSize, top, MinZ + (z + 0.5f) * CellSize);
-            if (!ShapeTests.Ray(c.Shape, origin, -Vector3.UnitY, drop, out float d, out _)) continue;
+            float h;
+            if (upright)
+            {
+                // An upright box (roads, pavements, the ground): its top face is flat.
+                var local = c.Shape.ToBoxLocal(origin);
+                if (MathF.Abs(local.X) > c.Shape.Half.X || MathF.Abs(local.Z) > c.Shape.Half.Z) continue;
+                h = c.Shape.Center.Y + c.Shape.Half.Y;
+            }
+            else
+            {
+                if (!ShapeTests.Ray(c.Shape, origin, -Vector3.UnitY, drop, out float d, out _)) continue;
+                h = top - d;
+            }
             int i = z * Width + x;
-            float h = top - d;
             // Below the walkable ground plane a surface is buried; without the plane the first surface counts.
             bool first = surfaced.Add(i) && !GroundWalkable;
             if (first || h > heights[i]) heights[i] = h;
@@ -246,6 +258,7 @@ public sealed partial class NavigationMap : WorldFeature
         var bounds = c.Shape.Bounds.Expanded(AgentRadius);
         if (!Overlap(bounds, x0, z0, x1, z1, out int cx0, out int cz0, out int cx1, out int cz1)) return;
         float r = AgentRadius;
+        bool upright = IsUprightBox(c.Shape);
         for (int z = cz0; z <= cz1; z++)
         for (int x = cx0; x <= cx1; x++)
         {
@@ -254,10 +267,21 @@ public sealed partial class NavigationMap : WorldFeature
             float h = heights[i];
             float bottom = h + MaxStep + r, topY = MathF.Max(bottom, h + AgentHeight - r);
             var centre = new Vector3(MinX + (x + 0.5f) * CellSize, 0f, MinZ + (z + 0.5f) * CellSize);
+            if (upright)
+            {
+                // Buildings and walls: a footprint test in the box's own axes, no shape search.
+                if (bottom - r > c.Shape.Center.Y + c.Shape.Half.Y || topY + r < c.Shape.Center.Y - c.Shape.Half.Y) continue;
+                var local = c.Shape.ToBoxLocal(centre with { Y = c.Shape.Center.Y });
+                float dx = MathF.Max(0f, MathF.Abs(local.X) - c.Shape.Half.X), dz = MathF.Max(0f, MathF.Abs(local.Z) - c.Shape.Half.Z);
+                if (dx * dx + dz * dz <= r * r) walkable[i] = false;
+                continue;
+            }
             var body = WorldShape.Capsule(centre with { Y = bottom }, centre with { Y = topY }, r);
             if (ShapeTests.Overlap(body, c.Shape, out _)) walkable[i] = false;
         }
     }
+
+    private static bool IsUprightBox(in WorldShape shape) => shape.Kind == ShapeKind.Box && shape.AxisY.Y > 0.99999f;
 
     private void RasteriseBlocker(Aabb box, int x0, int z0, int x1, int z1)
     {

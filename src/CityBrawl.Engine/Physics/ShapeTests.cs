@@ -36,6 +36,11 @@ internal static partial class ShapeTests
             onBox = box.ClosestOnBox(a);
             return a;
         }
+        if (AlongBoxAxis(a, b, box, out var onSegment))
+        {
+            onBox = box.ClosestOnBox(onSegment);
+            return onSegment;
+        }
         const float Golden = 0.618034f;
         float lo = 0f, hi = 1f;
         float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
@@ -61,6 +66,29 @@ internal static partial class ShapeTests
         if (DistanceSquaredToBox(b, box) < DistanceSquaredToBox(best, box)) best = b;
         onBox = box.ClosestOnBox(best);
         return best;
+    }
+
+    /// <summary>
+    /// Upright bodies against upright boxes: a segment parallel to a box axis is nearest the box
+    /// where its coordinate on that axis is nearest the box's middle.
+    /// </summary>
+    private static bool AlongBoxAxis(Vector3 a, Vector3 b, in WorldShape box, out Vector3 onSegment)
+    {
+        onSegment = a;
+        var ab = b - a;
+        float length = ab.Length();
+        var dir = ab / length;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            var k = box.BoxAxis(axis);
+            if (MathF.Abs(Vector3.Dot(dir, k)) < 0.99999f) continue;
+            float sa = Vector3.Dot(a - box.Center, k), sb = Vector3.Dot(b - box.Center, k);
+            float target = Math.Clamp(0f, MathF.Min(sa, sb), MathF.Max(sa, sb));
+            float t = MathF.Abs(sb - sa) > 1e-9f ? (target - sa) / (sb - sa) : 0f;
+            onSegment = a + ab * t;
+            return true;
+        }
+        return false;
     }
 
     private static float DistanceSquaredToBox(Vector3 p, in WorldShape box) => Vector3.DistanceSquared(p, box.ClosestOnBox(p));

@@ -163,4 +163,32 @@ public class PhysicsSpaceTests
         host.World.Feature<PhysicsSpace>().OverlapSphere(new Vector3(4.5f, 0, 0), 1.2f, found);
         Assert.Equal(new[] { "box1", "box2" }, found.Select(c => c.Owner.Name).OrderBy(n => n));
     }
+
+    [Theory]
+    // An upright capsule beside a box face, a lying one above it, one tipped 45 degrees toward its edge.
+    [InlineData(1, 0f, 1.45f, 0f, true)]
+    [InlineData(1, 0f, 1.55f, 0f, false)]
+    [InlineData(0, 0f, 0f, 1.45f, true)]
+    [InlineData(0, 0f, 0f, 1.55f, false)]
+    [InlineData(1, 45f, 2.2f, 0f, true)]
+    [InlineData(1, 45f, 2.5f, 0f, false)]
+    public void Capsules_touch_a_box_only_within_their_radius(int direction, float tilt, float x, float y, bool touches)
+    {
+        SceneObject body = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            var box = scene.Create("box");
+            box.Add<BoxCollider>().Size = new Vector3(2, 2, 2);
+            body = scene.Create("body");
+            body.Transform.Position = new Vector3(x, y, 0);
+            body.Transform.Rotation = Angles.FromEuler(0, 0, tilt);
+            var capsule = body.Add<CapsuleCollider>();
+            capsule.Direction = direction;
+            capsule.Radius = 0.5f;
+            capsule.Height = 3f;
+            body.Add<ContactLog>();
+        });
+        host.Step();
+        Assert.Equal(touches, body.Get<ContactLog>()!.Hits.Count == 1);
+    }
 }
