@@ -14,4 +14,6 @@ public sealed class CityBrawlGame : IGameDefinition
         scenes.Register(MenuScene, scene => PlaceholderScene.Build(scene, "Menu"));
         scenes.Register(CityScene, scene => PlaceholderScene.Build(scene, "City"));
     }
+
+    public void Prepare(World world) => AdsSetup.Prepare(world, world.Feature<LaunchOptions>().Get(AdsOptions.OptionName));
 }

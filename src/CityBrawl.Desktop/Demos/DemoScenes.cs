@@ -14,6 +14,7 @@ public static class DemoScenes
         ["effects"] = EffectsDemo.Build,
         ["ui"] = UiDemo.Build,
         ["machinery"] = MachineryDemo.Build,
+        ["ads"] = AdsDemo.Build,
     };
 
     public static bool TryGet(string name, out Action<Scene> build) => Builders.TryGetValue(name, out build!);

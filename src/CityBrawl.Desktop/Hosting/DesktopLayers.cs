@@ -12,5 +12,6 @@ internal static class DesktopLayers
         new LabelOverlay(host.Fonts),
         new UiLayer(),
         new AudioLayer(),
+        new AdsLayer(host.Fonts),
     };
 }

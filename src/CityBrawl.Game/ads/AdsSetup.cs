@@ -25,12 +25,12 @@ public static class AdsSetup
         service.Velta.DefinePlacement(config.Velta.RewardedPlacement, rewarded: true);
     }
 
-    /// <summary>The configuration of this world, set up from the program's own command line if nobody did it yet.</summary>
+    /// <summary>The configuration of this world, set up from the launch options if nobody did it yet.</summary>
     public static AdsConfig ConfigOf(World world)
     {
         var config = world.FindFeature<AdsConfiguration>()?.Config;
         if (config != null) return config;
-        Prepare(world, AdsOptions.FromCommandLine(Environment.GetCommandLineArgs()));
+        Prepare(world, world.FindFeature<LaunchOptions>()?.Get(AdsOptions.OptionName));
         return world.Feature<AdsConfiguration>().Config!;
     }
 
