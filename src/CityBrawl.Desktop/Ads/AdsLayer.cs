@@ -6,8 +6,8 @@ namespace CityBrawl.Desktop;
 
 /// <summary>
 /// Draws the simulated networks' banners and full-screen ads and lets the player close, skip
-/// or click them. While a full-screen ad is up the service's FullScreenAdActive tells every
-/// other input reader to keep its hands off.
+/// or click them. While a full-screen ad is up, and until the press that closed it is let go,
+/// the service's HoldsInput tells every other input reader to keep its hands off.
 /// </summary>
 public sealed partial class AdsLayer : IDesktopLayer
 {
@@ -24,6 +24,8 @@ public sealed partial class AdsLayer : IDesktopLayer
         if (service == null) return;
         var mouse = Raylib.GetMousePosition();
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (service.InputHeldAfterAd && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Raylib.IsKeyDown(KeyboardKey.Escape))
+            service.InputHeldAfterAd = false;
         if (service.Showing is { } ad)
         {
             var layout = new AdOverlayLayout(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -55,8 +57,8 @@ public sealed partial class AdsLayer : IDesktopLayer
         if (service == null) return;
         switch (action)
         {
-            case PendingAction.Close: service.CloseShowing(); break;
-            case PendingAction.Skip: service.SkipShowing(); break;
+            case PendingAction.Close: service.InputHeldAfterAd |= service.CloseShowing(); break;
+            case PendingAction.Skip: service.InputHeldAfterAd |= service.SkipShowing(); break;
             case PendingAction.ClickCreative: service.ClickShowing(); break;
         }
     }

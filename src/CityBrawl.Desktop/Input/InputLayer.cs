@@ -22,7 +22,7 @@ public sealed class InputLayer : IDesktopLayer
     public void BeforeSteps(World world)
     {
         var controls = world.Input;
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = Raylib.IsWindowFocused() && world.FindFeature<AdService>()?.HoldsInput != true;
         keyboard.Feed(controls, focused ? keyDown : noKey);
         gamepad.Feed(controls, world.Log);
         FeedMouse(world, controls, focused);

@@ -33,6 +33,12 @@ public sealed partial class AdService : WorldFeature
     /// <summary>A full-screen ad covers the window: the game's controls and pointer must ignore input.</summary>
     public bool FullScreenAdActive => Showing != null;
 
+    /// <summary>Set by the host while the press that closed an ad is still held, so it does not land on the game.</summary>
+    public bool InputHeldAfterAd { get; set; }
+
+    /// <summary>Input belongs to the ads now: the game's controls and pointer must ignore it.</summary>
+    public bool HoldsInput => FullScreenAdActive || InputHeldAfterAd;
+
     public void Configure(AdNetworkId network, AdNetworkSettings networkSettings) =>
         settings[network] = networkSettings.Sanitised();
 
