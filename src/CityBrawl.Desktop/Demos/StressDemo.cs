@@ -5,7 +5,7 @@ namespace CityBrawl.Desktop;
 
 /// <summary>
 /// A city block of many separate box objects for measuring the renderer: `--demo stress
-/// [--boxes N] [--merged]` with `--frames N` logs the frame times at exit; F3 shows them live.
+/// [--boxes N] [--merged] [--lamps N] [--no-shadows]` with `--frames N` logs the frame times at exit; F3 shows them live.
 /// </summary>
 public static class StressDemo
 {
@@ -24,7 +24,9 @@ public static class StressDemo
         int boxes = Math.Max(1, launch.GetInt("boxes", DefaultBoxes));
         bool merged = launch.Has("merged");
 
-        scene.Create("Sky").Add<Lighting>();
+        var lighting = scene.Create("Sky").Add<Lighting>();
+        lighting.Shadows = !launch.Has("no-shadows");
+        int lamps = Math.Max(0, launch.GetInt("lamps", 12));
         var ground = scene.Create("Ground");
         MeshRenderer.AddTo(ground, MeshShapes.Plane(1000f, 1000f, tiles: 40), new Material("Ground", Rgba.FromHex("#5E6670")), castsShadows: false);
 
@@ -54,7 +56,7 @@ public static class StressDemo
         }
         merger?.AttachTo(city, new Material("City"));
 
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < lamps; i++)
         {
             var lamp = scene.Create("Lamp " + i);
             lamp.Transform.Position = new Vector3(random.Range(-60f, 60f), 3f, random.Range(-60f, 60f));

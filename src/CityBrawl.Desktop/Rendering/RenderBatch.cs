@@ -13,15 +13,27 @@ internal sealed class RenderBatch
 
     public BatchKey Key { get; }
     public Matrix4x4[] Visible = new Matrix4x4[16];
+    public float[] VisibleDistances = new float[16];
     public int VisibleCount;
     public Matrix4x4[] Casters = new Matrix4x4[16];
     public int CasterCount;
     public long LastUsed;
 
-    public void AddVisible(in Matrix4x4 transform)
+    public void AddVisible(in Matrix4x4 transform, float distanceSquared)
     {
-        if (VisibleCount == Visible.Length) Array.Resize(ref Visible, Visible.Length * 2);
+        if (VisibleCount == Visible.Length)
+        {
+            Array.Resize(ref Visible, Visible.Length * 2);
+            Array.Resize(ref VisibleDistances, Visible.Length);
+        }
+        VisibleDistances[VisibleCount] = distanceSquared;
         Visible[VisibleCount++] = transform;
+    }
+
+    /// <summary>Nearest first, so hidden surfaces behind fail the depth test before they are shaded.</summary>
+    public void SortNearestFirst()
+    {
+        if (VisibleCount > 1) Array.Sort(VisibleDistances, Visible, 0, VisibleCount);
     }
 
     public void AddCaster(in Matrix4x4 transform)

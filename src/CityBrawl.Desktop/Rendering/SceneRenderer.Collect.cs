@@ -60,6 +60,7 @@ public sealed partial class SceneRenderer
             }
         }
         activeBatches.Sort(ByState);
+        for (int i = 0; i < activeBatches.Count; i++) activeBatches[i].SortNearestFirst();
         transparent.Sort(FarthestFirst);
     }
 
@@ -97,7 +98,7 @@ public sealed partial class SceneRenderer
             batch.CasterCount = 0;
             activeBatches.Add(batch);
         }
-        if (inView) batch.AddVisible(transform);
+        if (inView) batch.AddVisible(transform, Vector3.DistanceSquared(centre, view.Position));
         if (caster) batch.AddCaster(transform);
     }
 

@@ -99,7 +99,9 @@ public sealed partial class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         float aspect = height > 0 ? (float)width / height : 1f;
-        frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, FarClip);
+        // Past the end of the fog everything is fog colour: no need to draw it.
+        float seeing = lighting.FogEnd > lighting.FogStart && lighting.FogEnd > 0f ? MathF.Min(FarClip, lighting.FogEnd) : FarClip;
+        frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, seeing);
         shadowsOn = lighting.Shadows && shadow.Ready;
         if (shadowsOn) shadow.Aim(position, viewForward, lighting.SunDirection, MathF.Min(lighting.ShadowDistance, FarClip));
     }
