@@ -130,7 +130,8 @@ public sealed partial class ParticleEffect : Behaviour
         if (cycleTime + 1e-6f < Duration) return;
         if (Looping && Duration > 0f)
         {
-            cycleTime %= Duration;
+            // Subtract rather than take the remainder: a cycle time a hair under the duration would burst twice.
+            cycleTime = MathF.Max(0f, cycleTime - Duration);
             Emit(BurstCount);
         }
         else IsEmitting = false;

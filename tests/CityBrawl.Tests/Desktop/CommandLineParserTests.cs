@@ -1,0 +1,72 @@
+using CityBrawl.Desktop;
+
+namespace CityBrawl.Tests.Desktop;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void Reads_every_host_flag_in_both_spellings_and_keeps_game_flags()
+    {
+        string[] args =
+        [
+            "--frames", "120", "--screenshot=out/shot.png", "--data-dir", "/tmp/cb", "--seed", "-7",
+            "--scene", "1", "--demo", "stress", "--max-fps=0", "--level", "3", "--autoplay", "--suit=2",
+        ];
+        Assert.True(CommandLineParser.TryParse(args, out var o, out var error), error);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/cb", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(1, o.Scene);
+        Assert.Equal("stress", o.Demo);
+        Assert.Equal(0, o.MaxFps);
+        Assert.Equal(
+            [new("level", "3"), new("autoplay", ""), new("suit", "2")],
+            o.Extra);
+        Assert.Equal("3", o.GetExtra("level"));
+        Assert.Null(o.GetExtra("view"));
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        Assert.True(CommandLineParser.TryParse([], out var o, out _));
+        Assert.Null(o.Frames);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Seed);
+        Assert.Equal(CommandLineOptions.DefaultMaxFps, o.MaxFps);
+        Assert.Empty(o.Extra);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames needs a whole number of at least 1, not 'abc'")]
+    [InlineData("--frames 0", "--frames needs a whole number of at least 1, not '0'")]
+    [InlineData("--frames", "--frames needs a whole number of at least 1")]
+    [InlineData("--frames --seed 3", "--frames needs a whole number of at least 1")]
+    [InlineData("--scene -1", "--scene needs a whole number of 0 or more, not '-1'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png, not 'shot.jpg'")]
+    [InlineData("--demo", "--demo needs a value")]
+    [InlineData("stray", "unexpected argument 'stray': flags start with -- (try --help)")]
+    [InlineData("--", "unexpected argument '--': flags start with -- (try --help)")]
+    public void A_bad_value_gives_one_line_naming_the_flag(string line, string expected)
+    {
+        Assert.False(CommandLineParser.TryParse(line.Split(' '), out _, out var error));
+        Assert.Equal(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void A_repeated_game_flag_reads_as_its_last_value()
+    {
+        Assert.True(CommandLineParser.TryParse(["--level", "2", "--level", "5"], out var o, out _));
+        Assert.Equal("5", o.GetExtra("level"));
+    }
+
+    [Fact]
+    public void Help_is_recognised()
+    {
+        Assert.True(CommandLineParser.TryParse(["--help"], out var o, out _));
+        Assert.True(o.ShowHelp);
+    }
+}
