@@ -12,7 +12,7 @@ public sealed class CityBrawlGame : IGameDefinition
     public void RegisterScenes(SceneRegistry scenes)
     {
         scenes.Register(MenuScene, scene => PlaceholderScene.Build(scene, "Menu"));
-        scenes.Register(CityScene, scene => PlaceholderScene.Build(scene, "City"));
+        scenes.Register(CityScene, scene => CitySceneBuilder.Build(scene));
     }
 
     public void Prepare(World world) => AdsSetup.Prepare(world, world.Feature<LaunchOptions>().Get(AdsOptions.OptionName));

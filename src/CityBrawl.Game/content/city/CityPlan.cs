@@ -42,7 +42,7 @@ public static class CityPlan
     public static readonly RoadSpan Flyover = new(206f, 234f, 262f, 290f, 6f);
 
     /// <summary>The low humped bridge further north.</summary>
-    public static readonly RoadSpan LowBridge = new(218f, 238f, 258f, 278f, 1.6f);
+    public static readonly RoadSpan LowBridge = new(206f, 236f, 260f, 290f, 1.6f);
 
     public const float RunwayWest = 430f;
     public const float RunwayEast = 460f;
@@ -56,8 +56,8 @@ public static class CityPlan
     /// <summary>The whole playable ground, for the walkable map.</summary>
     public const float WorldMinX = -250f;
     public const float WorldMaxX = 490f;
-    public const float WorldMinZ = -230f;
-    public const float WorldMaxZ = 230f;
+    public const float WorldMinZ = -250f;
+    public const float WorldMaxZ = 250f;
 
     public static int BlockCount => StreetLines.Length - 1;
 

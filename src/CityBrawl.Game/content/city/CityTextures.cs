@@ -18,11 +18,11 @@ public static class CityTextures
     private static readonly Lazy<Texture> WarehouseTile = new(() => Warehouse());
     private static readonly Lazy<Texture> RoadTile = new(() => Road());
     private static readonly Lazy<Texture> CrossingTile = new(() => Crossing());
-    private static readonly Lazy<Texture> PavingTile = new(() => Paving("Sidewalk", Rgba.FromHex("#C9C6BE"), Rgba.FromHex("#A9A69F"), 4));
-    private static readonly Lazy<Texture> PlazaTile = new(() => Paving("Plaza", Rgba.FromHex("#E3CFA8"), Rgba.FromHex("#B99F78"), 2));
+    private static readonly Lazy<Texture> PavingTile = new(() => Paving("Sidewalk", Rgba.FromHex("#BDB9B0"), Rgba.FromHex("#9C998F"), 4));
+    private static readonly Lazy<Texture> PlazaTile = new(() => Paving("Plaza", Rgba.FromHex("#D4B98C"), Rgba.FromHex("#A68A62"), 2));
     private static readonly Lazy<Texture> GrassTile = new(() => Speckle("Grass", Rgba.FromHex("#6FAE4E"), 0.09f, 11));
-    private static readonly Lazy<Texture> ConcreteTile = new(() => Concrete());
-    private static readonly Lazy<Texture> WaterTile = new(() => Water());
+    private static readonly Lazy<Texture> ConcreteTile = new(() => PaintConcrete());
+    private static readonly Lazy<Texture> WaterTile = new(() => PaintWater());
     private static readonly Lazy<Texture> ParkingTile = new(() => Parking());
     private static readonly Lazy<Texture> RunwayTile = new(() => Runway());
 
@@ -178,7 +178,7 @@ public static class CityTextures
         return t;
     }
 
-    private static Texture Concrete()
+    private static Texture PaintConcrete()
     {
         const int size = 64;
         var t = new Texture("Concrete", size, size);
@@ -189,7 +189,7 @@ public static class CityTextures
         return t;
     }
 
-    private static Texture Water()
+    private static Texture PaintWater()
     {
         const int size = 64;
         var t = new Texture("Water", size, size);

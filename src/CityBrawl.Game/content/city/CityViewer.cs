@@ -1,0 +1,66 @@
+using System.Numerics;
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game;
+
+/// <summary>
+/// The content viewer of the city: `--view city` tours the whole city along a loop of camera
+/// points; `--view plaza`, `airport`, `streets`, `park` or `flyover` holds one shot, slowly
+/// turning, so the look can be judged on screenshots.
+/// </summary>
+public static class CityViewer
+{
+    public const string OptionName = "view";
+    public const string RouteName = "ViewerRoute";
+
+    private static readonly (Vector3 Eye, Vector3 Target)[] Tour =
+    {
+        (new(-30, 40, -150), new(0, 0, -40)),
+        (new(60, 30, -60), new(120, 0, 0)),
+        (new(170, 26, -150), new(250, 4, -120)),
+        (new(300, 30, -190), new(380, 0, -60)),
+        (new(470, 45, -40), new(380, 0, 60)),
+        (new(340, 28, 180), new(240, 2, 120)),
+        (new(160, 34, 160), new(60, 0, 90)),
+        (new(-60, 22, 150), new(-80, 0, 80)),
+        (new(-190, 36, 60), new(-100, 0, -40)),
+        (new(-160, 30, -190), new(-40, 0, -120)),
+    };
+
+    private static readonly Dictionary<string, (Vector3 Eye, Vector3 Target)> Shots = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["plaza"] = (new(-24, 14, -48), new(0, 1, 0)),
+        ["streets"] = (new(43, 3.5f, -100), new(40, 4, -20)),
+        ["park"] = (new(-40, 16, 30), new(-80, 0, 80)),
+        ["airport"] = (new(330, 26, -120), new(390, 0, 20)),
+        ["flyover"] = (new(180, 10, -95), new(248, 5, -120)),
+    };
+
+    public static SceneObject BuildRoute(Scene scene)
+    {
+        var route = scene.Create(RouteName);
+        for (int i = 0; i < Tour.Length; i++)
+        {
+            var point = scene.Create("View " + (i + 1), route);
+            point.Transform.Position = Tour[i].Eye;
+            point.Transform.LookAt(Tour[i].Target);
+        }
+        return route;
+    }
+
+    /// <summary>With `--view` asked for, puts a touring or shot-holding camera on the main camera.</summary>
+    public static void AttachIfAsked(Scene scene, CityContent content)
+    {
+        var view = scene.World.FindFeature<LaunchOptions>()?.Get(OptionName);
+        if (string.IsNullOrEmpty(view)) return;
+        var tour = content.MainCamera.Add<CameraTour>();
+        if (Shots.TryGetValue(view, out var shot))
+        {
+            tour.HoldShot(shot.Eye, shot.Target);
+            return;
+        }
+        if (!view.Equals("city", StringComparison.OrdinalIgnoreCase))
+            scene.World.Log.Write($"--view {view} is not a city view (city, {string.Join(", ", Shots.Keys)}); touring the city.");
+        tour.Route = content.ViewerRoute;
+    }
+}
