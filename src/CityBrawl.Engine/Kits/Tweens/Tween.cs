@@ -5,7 +5,7 @@ namespace CityBrawl.Engine;
 public enum TweenKind : byte { Slide, Scale, Fade }
 
 /// <summary>
-/// One animated change under an id: a slide of the local position, a scale, or a fade of an
+/// One animated change under an id: a slide of the local position (a widget's rectangle position), a scale, or a fade of an
 /// <see cref="IFadable"/>'s alpha, with a duration, a delay, an easing and, optionally,
 /// deactivating its object at the end. Scaled time unless it runs on real time.
 /// </summary>
@@ -67,8 +67,15 @@ public sealed class Tween
         switch (Kind)
         {
             case TweenKind.Slide:
-                (Target ?? owner).Transform.LocalPosition = From + (To - From) * e;
+            {
+                var target = Target ?? owner;
+                var position = From + (To - From) * e;
+                // Widgets are placed by their rectangle (x, y in reference units), other objects by their transform.
+                var rect = target.Get<UiRect>();
+                if (rect != null) rect.Position = new Vector2(position.X, position.Y);
+                else target.Transform.LocalPosition = position;
                 break;
+            }
             case TweenKind.Scale:
                 (Target ?? owner).Transform.LocalScale = From + (To - From) * e;
                 break;

@@ -78,4 +78,22 @@ public class TweenSetTests
         host.StepSeconds(0.8f);
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_slide_on_a_widget_moves_its_rectangle()
+    {
+        SceneObject panel = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            panel = scene.Create("panel");
+            panel.Add<UiRect>().Position = new Vector2(0, 0);
+            panel.Add<TweenSet>().Add(Tween.Slide("show", new Vector3(0, 720, 0), new Vector3(10, 0, 0), 0.2f));
+        });
+        host.Step();
+        panel.Get<TweenSet>()!.Restart("show");
+        Assert.Equal(new Vector2(0, 720), panel.Get<UiRect>()!.Position);
+        host.StepSeconds(0.3f);
+        Assert.Equal(new Vector2(10, 0), panel.Get<UiRect>()!.Position);
+        Assert.Equal(Vector3.Zero, panel.Transform.LocalPosition);
+    }
 }
