@@ -19,10 +19,28 @@ public static class UiDemo
 
         var panel = UiSprites.RoundedPanel(14, Card, Rgba.FromHex("#5A6480"), 2f);
         var driver = scene.Create("Demo Driver").Add<UiDemoDriver>();
+        AddSounds(scene, driver);
         BuildTexts(canvas, panel);
         BuildImages(canvas, panel, driver);
         BuildControls(canvas, panel, driver);
         BuildTouchKit(canvas, driver);
+    }
+
+    // A music loop that plays while the scene runs and a click for every button.
+    private static void AddSounds(Scene scene, UiDemoDriver driver)
+    {
+        var music = scene.Create("Music").Add<AudioSource>();
+        int[] melody = [60, 64, 67, 72, 67, 64, 62, -1, 57, 60, 64, 69, 67, 64, 62, -1];
+        music.Clip = new SoundSynth(4f)
+            .Sequence(0f, 0.25f, melody, Waveform.Triangle, 0.22f)
+            .Chord(0f, 2f, [SoundSynth.Midi(48), SoundSynth.Midi(55)], Waveform.Sine, 0.3f, Envelope.Pad)
+            .Chord(2f, 2f, [SoundSynth.Midi(45), SoundSynth.Midi(52)], Waveform.Sine, 0.3f, Envelope.Pad)
+            .ToClip("demo loop");
+        music.Loop = true;
+        music.PlayOnEnable = true;
+        music.Volume = 0.6f;
+        driver.Speaker = scene.Create("Clicks").Add<AudioSource>();
+        driver.Click = new SoundSynth(0.08f).Sweep(0f, 0.06f, 1400f, 700f, Waveform.Square, 0.25f, Envelope.Hit).Noise(0f, 0.02f, 0.2f).ToClip("click");
     }
 
     private static SceneObject Column(SceneObject canvas, string name, float x, Sprite panel)
@@ -108,7 +126,10 @@ public static class UiDemo
 
         var slider = UiBuilder.Slider(c, "Volume", UiRect.TopLeft, new Vector2(100, 142), new Vector2(250, 14));
         slider.Value = 0.35f;
-        UiBuilder.Text(c, "Volume Label", "Slider", 18f, UiRect.TopLeft, new Vector2(16, 136), new Vector2(80, 26), TextAlignment.Left, Ink);
+        // The slider sets the listener volume once the world runs.
+        slider.ValueChanged += value => driver.Volume = value;
+        driver.Volume = slider.Value;
+        UiBuilder.Text(c, "Volume Label", "Volume", 18f, UiRect.TopLeft, new Vector2(16, 136), new Vector2(80, 26), TextAlignment.Left, Ink);
         var loading = UiBuilder.Slider(c, "Loading", UiRect.TopLeft, new Vector2(100, 176), new Vector2(250, 14), handle: false);
         UiBuilder.Text(c, "Loading Label", "Loading", 18f, UiRect.TopLeft, new Vector2(16, 170), new Vector2(80, 26), TextAlignment.Left, Ink);
         driver.Loading = loading;

@@ -16,6 +16,9 @@ public sealed class UiDemoDriver : Behaviour
     public Image? Cooldown;
     public Button? Highlighted, Pressed;
     public Text? Readout, Clicks;
+    public AudioSource? Speaker;
+    public AudioClip? Click;
+    public float Volume = 1f;
 
     private int clicks;
     private readonly StringBuilder line = new();
@@ -23,11 +26,13 @@ public sealed class UiDemoDriver : Behaviour
     public void CountClick()
     {
         clicks++;
+        if (Speaker != null && Click != null) Speaker.PlayOneShot(Click);
         if (Clicks != null) Clicks.Content = "Clicks: " + clicks;
     }
 
     public override void OnFrame()
     {
+        World.Feature<AudioMixer>().ListenerVolume = Volume;
         float t = (float)Clock.RealTime;
         if (Loading != null) Loading.Value = t * 0.3f % 1.2f;
         if (Cooldown != null) Cooldown.FillAmount = 1f - t * 0.4f % 1f;

@@ -36,7 +36,7 @@ public sealed class Button : Behaviour, IPointerTarget
             if (!Interactable) return ButtonState.Disabled;
             var pointer = Owner.World?.FindFeature<UiPointer>();
             if (pointer == null) return ButtonState.Normal;
-            if (pointer.IsPressing(this)) return ButtonState.Pressed;
+            if (pointer.IsPressingOver(this)) return ButtonState.Pressed;
             return pointer.IsHovering(this) ? ButtonState.Highlighted : ButtonState.Normal;
         }
     }

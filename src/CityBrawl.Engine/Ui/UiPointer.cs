@@ -68,6 +68,14 @@ public sealed partial class UiPointer : WorldFeature
         return false;
     }
 
+    /// <summary>Some pointer that pressed this target is down over it (a finger that slid off shows the button released).</summary>
+    public bool IsPressingOver(IPointerTarget target)
+    {
+        for (int i = 0; i < MaxPointers; i++)
+            if (pointers[i].Down && pointers[i].Captured == target && pointers[i].Hovered == target) return true;
+        return false;
+    }
+
     /// <summary>A pointer rests over this target without pressing anything else.</summary>
     public bool IsHovering(IPointerTarget target)
     {
