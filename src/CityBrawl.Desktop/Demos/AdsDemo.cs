@@ -5,8 +5,8 @@ using CityBrawl.Game;
 namespace CityBrawl.Desktop;
 
 /// <summary>
-/// `--demo ads`: the ad object of the menu over a small street, then an interstitial, a
-/// rewarded video and the two banners, one after another. A scripted viewer closes each ad
+/// `--demo ads`: the ad object of the menu and the cross-promotion panel over a small street,
+/// then an interstitial, a rewarded video and the two banners, one after another. A scripted viewer closes each ad
 /// a moment after it may be closed; the player can click the buttons first.
 /// </summary>
 public static class AdsDemo
@@ -31,6 +31,8 @@ public static class AdsDemo
         camera.Add<DemoOrbit>().Radius = 26f;
 
         AdObjectBuilder.Build(scene);
+        var canvas = UiBuilder.Canvas(scene, "Canvas");
+        CrossPromotionPanelBuilder.Build(canvas.Owner, UiRect.Left, new Vector2(40f, 0f));
         var director = scene.Create("Ads Demo").Add<AdsDemoViewer>();
         director.Status = scene.Create("Status").Add<ScreenLabel>();
         director.Status.Anchor = new Vector2(0.5f, 0.9f);

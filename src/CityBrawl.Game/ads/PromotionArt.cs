@@ -46,9 +46,9 @@ public static class PromotionArt
                     c = IsWindow(x, y, skyline[x]) ? windows : buildings;
                 if (y >= GroundTop) c = road;
                 if (y >= GroundTop + 14 && y < GroundTop + 18 && (x / 16) % 2 == 0) c = Rgba.White;
-                // A diagonal band across the corner, like a sticker on a box.
-                int band = x - y + (Height - 30);
-                if (band >= 0 && band < 12 && x > Width - 90) c = stripe;
+                // A diagonal ribbon across the top-right corner, like a sticker on a box.
+                int band = (Width - x) + y;
+                if (band >= 34 && band < 48) c = stripe;
                 texture.SetPixel(x, y, c);
             }
         }
