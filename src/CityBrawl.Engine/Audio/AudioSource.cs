@@ -60,6 +60,9 @@ public sealed class AudioSource : Behaviour
         oneShots.Clear();
     }
 
+    // A copy starts silent; only its settings come from the original.
+    public override void OnCopied(Component original) => Stop();
+
     private bool CanSound => Owner.World != null && IsActiveAndEnabled;
 
     public override void OnEnabled()

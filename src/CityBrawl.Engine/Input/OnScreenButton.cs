@@ -18,7 +18,12 @@ public sealed class OnScreenButton : Behaviour, IPointerTarget
 
     public bool AcceptsPointer => IsActiveAndEnabled;
 
-    public override void OnWake() => source = "screen-button#" + Interlocked.Increment(ref nextId);
+    public override void OnWake()
+    {
+        // A copy gets its own source name and none of its original's presses.
+        source = "screen-button#" + Interlocked.Increment(ref nextId);
+        pressingPointers = 0;
+    }
 
     void IPointerTarget.PointerDown(in PointerEvent e)
     {

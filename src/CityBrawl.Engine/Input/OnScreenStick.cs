@@ -34,7 +34,12 @@ public sealed class OnScreenStick : Behaviour, IPointerTarget
     public bool AcceptsPointer => IsActiveAndEnabled;
     public bool UsesDrag => true;
 
-    public override void OnWake() => source = "screen-stick#" + Interlocked.Increment(ref nextId);
+    public override void OnWake()
+    {
+        source = "screen-stick#" + Interlocked.Increment(ref nextId);
+        activePointer = -1;
+        Value = Vector2.Zero;
+    }
 
     void IPointerTarget.PointerDown(in PointerEvent e)
     {

@@ -23,6 +23,9 @@ public sealed class Button : Behaviour, IPointerTarget
 
     public UiOperation? WiredOperation => onClick;
 
+    /// <summary>The image that shows this button (the one on the same object), if any.</summary>
+    public Image? Image => Owner.Get<Image>();
+
     /// <summary>A click calls <c>target.operation(code)</c>.</summary>
     public void OnClickCall(Behaviour target, string operation, int code) => onClick = new UiOperation(target, operation, code);
 
