@@ -47,6 +47,15 @@ public sealed partial class AdService : WorldFeature
 
     public void Reseed(int seed) => random = new RandomSource(seed);
 
+    /// <summary>
+    /// A placement the game has with the third network, kept on the network's side as a
+    /// dashboard would. One added after the network started begins loading at once.
+    /// </summary>
+    public void DefineVeltaPlacement(string placementId, bool rewarded) => Velta.DefinePlacement(placementId, rewarded);
+
+    /// <summary>The third network reports a failure of its own; a video of it on screen goes away without a result.</summary>
+    public void RaiseVeltaError(string message) => Velta.RaiseError(message);
+
     public override void BeforeFrame(float dt)
     {
         double now = World.Clock.RealTime;

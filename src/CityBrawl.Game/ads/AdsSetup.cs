@@ -21,8 +21,8 @@ public static class AdsSetup
         service.Configure(AdNetworkId.Facebook, SettingsOf(config.Facebook));
         service.Configure(AdNetworkId.Velta, SettingsOf(config.Velta));
         // The placements live on the network's side; the test build registers its two there.
-        service.Velta.DefinePlacement(config.Velta.VideoPlacement, rewarded: false);
-        service.Velta.DefinePlacement(config.Velta.RewardedPlacement, rewarded: true);
+        service.DefineVeltaPlacement(config.Velta.VideoPlacement, rewarded: false);
+        service.DefineVeltaPlacement(config.Velta.RewardedPlacement, rewarded: true);
     }
 
     /// <summary>The configuration of this world, set up from the launch options if nobody did it yet.</summary>

@@ -40,7 +40,7 @@ public sealed partial class GoogleAds
     public void HandleRewardedAdFailedToShow(string message)
     {
         World.Log.Write("HandleRewardedAdFailedToShow event received with message: " + message);
-        GMScript.instance?.OnAdFailed();
+        MatchDirector.Live?.OnAdFailed();
     }
 
     public void HandleUserEarnedReward(GoogleReward reward) => earnedReward = true;
@@ -49,8 +49,8 @@ public sealed partial class GoogleAds
     public void HandleRewardedAdClosed()
     {
         World.Log.Write("HandleRewardedAdClosed event received");
-        if (earnedReward) GMScript.instance?.RewardPlayer();
-        else GMScript.instance?.OnAdSkiped();
+        if (earnedReward) MatchDirector.Live?.RewardPlayer();
+        else MatchDirector.Live?.OnAdSkiped();
         earnedReward = false;
         RequestRewardedVideoAds();
     }

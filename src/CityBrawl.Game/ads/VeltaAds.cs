@@ -64,9 +64,9 @@ public sealed class VeltaAds : Behaviour, IVeltaListener
         }
         switch (outcome)
         {
-            case VeltaOutcome.Failed: GMScript.instance?.OnAdFailed(); break;
-            case VeltaOutcome.Skipped: GMScript.instance?.OnAdSkiped(); break;
-            case VeltaOutcome.Finished: GMScript.instance?.RewardPlayer(); break;
+            case VeltaOutcome.Failed: MatchDirector.Live?.OnAdFailed(); break;
+            case VeltaOutcome.Skipped: MatchDirector.Live?.OnAdSkiped(); break;
+            case VeltaOutcome.Finished: MatchDirector.Live?.RewardPlayer(); break;
         }
         isloadedRewardedVideoAd = false;
     }

@@ -96,6 +96,21 @@ public class GoogleAdsTests
     }
 
     [Fact]
+    public void A_rewarded_ad_closing_after_the_match_was_left_tells_nobody()
+    {
+        using var ads = AdsFixture.Start();
+        var director = ads.Director;
+        ads.Fill(AdNetworkId.Google, AdFormat.Rewarded);
+        ads.Google.ShowRewardedAd();
+        ads.Host.World.Destroy(director.Owner);
+        ads.Service.WatchShowingToEnd();
+        ads.Host.Step();
+        Assert.Contains("HandleRewardedAdClosed event received", ads.Log.Lines);
+        Assert.Empty(director.Calls);
+        Assert.True(ads.IsPending(AdNetworkId.Google, AdFormat.Rewarded));
+    }
+
+    [Fact]
     public void Interstitial_is_reloaded_after_a_miss_and_after_a_close()
     {
         using var ads = AdsFixture.Start();

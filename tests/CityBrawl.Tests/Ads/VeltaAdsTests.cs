@@ -50,7 +50,7 @@ public class VeltaAdsTests
     public void Ready_event_of_an_unknown_placement_counts_as_the_plain_video()
     {
         using var ads = AdsFixture.Start();
-        ads.Service.Velta.DefinePlacement("bonusVideo", rewarded: false);
+        ads.Service.DefineVeltaPlacement("bonusVideo", rewarded: false);
         ads.Service.Fill(ads.Service.PendingLoads.Single(l => l.UnitId == "bonusVideo"));
         ads.Host.Step();
         Assert.True(ads.Velta.isloadedVideoAd);
@@ -66,7 +66,7 @@ public class VeltaAdsTests
         ads.Velta.ShowRewardedAd();
         ads.Host.Step();
 
-        ads.Service.Velta.RaiseError("renderer crashed");
+        ads.Service.RaiseVeltaError("renderer crashed");
         ads.Host.Step(2);
 
         Assert.Contains("OnVeltaDidError", ads.Log.Lines);

@@ -45,11 +45,7 @@ public sealed class VeltaNetwork : IAdEventSink
             service.Announce(this, AdEventKind.NetworkError, NotReadyMessage + placementId);
     }
 
-    /// <summary>
-    /// The placements the game has with the network (kept on the network's side, not in the
-    /// game). A placement added after the start begins loading at once.
-    /// </summary>
-    public void DefinePlacement(string placementId, bool rewarded)
+    internal void DefinePlacement(string placementId, bool rewarded)
     {
         if (string.IsNullOrEmpty(placementId) || Placement(placementId) != null) return;
         var placement = new VeltaPlacement(service, this, placementId, rewarded);
@@ -57,8 +53,7 @@ public sealed class VeltaNetwork : IAdEventSink
         if (started) placement.LoadAgain(0f);
     }
 
-    /// <summary>The network reports a failure of its own; a video on screen goes away without a result.</summary>
-    public void RaiseError(string message)
+    internal void RaiseError(string message)
     {
         foreach (var placement in placements) placement.Abort();
         service.Announce(this, AdEventKind.NetworkError, message);
