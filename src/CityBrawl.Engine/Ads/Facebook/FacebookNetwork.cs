@@ -3,7 +3,7 @@ namespace CityBrawl.Engine;
 /// <summary>Client side of the second simulated network.</summary>
 public sealed class FacebookNetwork
 {
-    internal const string NotStartedMessage = "The audience network is not initialised";
+    internal const string NotStartedMessage = "The network has not been started";
     internal const string NoPlacementMessage = "No placement id";
 
     private readonly AdService service;
