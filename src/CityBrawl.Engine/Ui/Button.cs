@@ -71,7 +71,7 @@ public sealed class Button : Behaviour, IPointerTarget
     public void Click()
     {
         if (!AcceptsPointer) return;
-        onClick?.Invoke(World, $"Button '{Name}'");
+        onClick?.Invoke(World, this);
         Clicked?.Invoke();
     }
 }

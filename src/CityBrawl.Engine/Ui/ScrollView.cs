@@ -52,6 +52,20 @@ public sealed class ScrollView : Behaviour, IPointerTarget, ILayoutHook
         if (Horizontal && overflow.X > 0f) n.X -= moved.X / overflow.X;
         if (Vertical && overflow.Y > 0f) n.Y -= moved.Y / overflow.Y;
         NormalizedPosition = n;
+        NotifyBars();
+    }
+
+    /// <summary>The wheel over the list, as the player turns it.</summary>
+    internal void WheelByPlayer(float notches)
+    {
+        ScrollBy(notches);
+        NotifyBars();
+    }
+
+    private void NotifyBars()
+    {
+        VerticalBar?.NotifyMovedByPlayer();
+        HorizontalBar?.NotifyMovedByPlayer();
     }
 
     /// <summary>Positive notches (the wheel turned away from the player) scroll toward the start.</summary>

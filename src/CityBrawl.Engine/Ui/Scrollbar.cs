@@ -69,8 +69,11 @@ public sealed class Scrollbar : Behaviour, IPointerTarget, ILayoutHook
     {
         float travel = 1f - handleSize;
         if (travel > 0f) Value = (along - grabOffset) / travel;
-        onDrag?.Invoke(World, $"Scrollbar '{Name}'");
+        NotifyMovedByPlayer();
     }
+
+    /// <summary>The player moved the bar (directly, or by dragging or wheeling its list).</summary>
+    internal void NotifyMovedByPlayer() => onDrag?.Invoke(World, this);
 
     void ILayoutHook.BeforeChildLayout(RectF rect)
     {

@@ -28,10 +28,22 @@ public sealed class UiOperation
     public string Name { get; }
     public int? Code { get; }
 
-    /// <summary>Runs the operation; <paramref name="who"/> names the widget in the log line of an unknown name.</summary>
+    /// <summary>Runs the operation; <paramref name="widget"/> is named in the log line of an unknown name.</summary>
+    public void Invoke(World world, Component widget)
+    {
+        if (!resolved) Resolve(world, $"{widget.GetType().Name} '{widget.Name}'");
+        Run(world);
+    }
+
+    /// <summary>Runs the operation; <paramref name="who"/> names the caller in the log line of an unknown name.</summary>
     public void Invoke(World world, string who)
     {
         if (!resolved) Resolve(world, who);
+        Run(world);
+    }
+
+    private void Run(World world)
+    {
         if (Target.Owner.IsDestroyed) return;
         try
         {

@@ -54,7 +54,7 @@ public sealed partial class UiPointer
                 p.OverUi = false;
                 break;
             case EventKind.Wheel:
-                if (ui.HitTest(p.Position, out var obj, out _)) ScrollListAbove(obj)?.ScrollBy(input.Amount);
+                if (ui.HitTest(p.Position, out var obj, out _)) ScrollListAbove(obj)?.WheelByPlayer(input.Amount);
                 break;
         }
     }

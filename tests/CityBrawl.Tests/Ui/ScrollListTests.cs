@@ -61,4 +61,37 @@ public class ScrollListTests
         ui.Host.Step();
         Assert.Equal((205f - ScrollView.WheelStep) / 810f, list.VerticalBar.Value, 3);
     }
+
+    [Fact]
+    public void Dragging_the_handle_moves_the_bar_and_every_player_scroll_calls_the_wired_operation()
+    {
+        var clicked = new List<int>();
+        using var ui = Build(clicked);
+        var target = ui.World.Create("Menu").Add<ScrollTarget>();
+        var bar = ui.Find<ScrollView>("List").VerticalBar!;
+        bar.OnDragCall(target, "ScrollBarFunction");
+        var track = bar.Owner.Require<UiRect>().ScreenRect;
+        var handle = bar.Handle!.ScreenRect;
+
+        ui.Pointer.Press(0, handle.Center);
+        ui.Pointer.Move(0, handle.Center + new Vector2(0, (track.Height - handle.Height) * 0.5f));
+        ui.Host.Step();
+        Assert.Equal(0.5f, bar.Value, 2);
+        ui.Pointer.Release(0, handle.Center);
+        ui.Host.Step();
+        int byHandle = target.Calls;
+        Assert.True(byHandle >= 1);
+
+        ui.Pointer.Move(0, ui.CentreOf("List") - new Vector2(40, 0));
+        ui.Pointer.Wheel(0, -1f);
+        ui.Host.Step();
+        Assert.Equal(byHandle + 1, target.Calls);
+        Assert.Empty(clicked);
+    }
+
+    public sealed class ScrollTarget : Behaviour
+    {
+        public int Calls;
+        public void ScrollBarFunction() => Calls++;
+    }
 }
