@@ -22,6 +22,14 @@ public static class FightControlHints
 
     public static string ToggleHint => "F1 shows or hides this card";
 
+    /// <summary>The keyboard key of a fight button, as printed on it.</summary>
+    public static string KeyLetter(int key)
+    {
+        foreach (var hint in Hints)
+            if (hint.Key == key) return hint.Keyboard[..1];
+        return "";
+    }
+
     /// <summary>One column of the card: a heading, then one line per hint.</summary>
     public static string Column(string heading, Func<Hint, string> cell)
     {

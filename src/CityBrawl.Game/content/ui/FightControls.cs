@@ -74,7 +74,12 @@ public sealed record FightControls(
         var button = UiBuilder.ScreenButton(parent, name, key, "", UiRect.BottomRight, centre, new Vector2(diameter, diameter), colour,
             FightControlsArt.Disc);
         button.Owner.Require<UiRect>().Pivot = UiRect.Middle;
-        UiBuilder.Label(button.Owner, label, MathF.Max(16f, diameter * 0.2f));
+        float fontSize = MathF.Max(16f, diameter * 0.2f);
+        UiBuilder.Text(button.Owner, "Label", label, fontSize, UiRect.Middle, new Vector2(0f, -fontSize * 0.25f),
+            new Vector2(diameter, fontSize * 1.3f), TextAlignment.Center, bold: true);
+        // The keyboard key under the name, for players at a desk.
+        UiBuilder.Text(button.Owner, "Key", FightControlHints.KeyLetter(key), MathF.Max(14f, fontSize * 0.7f), UiRect.Middle,
+            new Vector2(0f, fontSize * 0.75f), new Vector2(diameter, fontSize), TextAlignment.Center, new Rgba(1f, 1f, 1f, 0.7f));
         return button;
     }
 
