@@ -12,6 +12,8 @@ public partial class EnemyAI
     public const float PunchCloseInBeyond = 0.8f;
     public const float DoublePunchCloseInBeyond = 1.0f;
 
+    private Vector3 requestedDestination;
+
     public override void OnFrame()
     {
         var director = GMScript.instance;
@@ -68,7 +70,16 @@ public partial class EnemyAI
             && stateinfo.Name is FighterStates.Idle or FighterStates.WalkUpper
             && GMScript.instance is { isGame: true }
             && EnemyPrefix.TryGetOffsets(Name, out var surround, out _))
-            agent?.SetDestination(heroPosition + surround);
+            HeadFor(heroPosition + surround);
+    }
+
+    // Planning a path is the costly part of the chase; a standing hero gives the same path again.
+    private void HeadFor(Vector3 destination)
+    {
+        if (agent == null) return;
+        if (agent.HasDestination && destination == requestedDestination) return;
+        requestedDestination = destination;
+        agent.SetDestination(destination);
     }
 
     /// <summary>Every 3 s: maybe one of the five attacks, when the fight is on and the hero is within reach.</summary>
@@ -105,7 +116,7 @@ public partial class EnemyAI
     private void CloseIn()
     {
         if (player == null || !EnemyPrefix.TryGetOffsets(Name, out _, out var closeIn)) return;
-        agent?.SetDestination(player.Transform.Position + closeIn);
+        HeadFor(player.Transform.Position + closeIn);
     }
 
     private void CacheOwnState() => stateinfo = anim != null ? anim.CurrentState : PlayingState.None;

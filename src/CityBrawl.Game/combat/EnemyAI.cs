@@ -102,6 +102,6 @@ public partial class EnemyAI : Behaviour
     private void WalkToRandomPatrolPoint()
     {
         point = World.Random.Range(0, petrollingPoints.Length);
-        agent?.SetDestination(petrollingPoints[point].Transform.Position);
+        HeadFor(petrollingPoints[point].Transform.Position);
     }
 }
