@@ -67,11 +67,7 @@ public partial class EnemyAI
             SoundEffect(deathSound);
             isDied = true;
             var director = GMScript.instance;
-            if (director != null)
-            {
-                director.noOfDiedEnemy += 1;
-                if (director.endless) director.EndlessCoin();
-            }
+            if (director != null) director.noOfDiedEnemy += 1;
             Schedule(nameof(Destory), RemoveAfterDefeat);
         }
         anim?.CrossFade(FighterStates.BigBodyBlow, FighterStates.CrossFadeLength);

@@ -126,7 +126,7 @@ public class EnemyDamageTests
     }
 
     [Fact]
-    public void An_endless_defeat_pays_and_frees_its_slot_at_removal()
+    public void An_endless_defeat_frees_its_slot_at_removal()
     {
         using var fight = FightScene.Build(gm => gm.endless = true, enemies: ("1Thug(Clone)", InFront));
         fight.Host.Store.SetInt(EnemyAI.EndlessKey, 1);
@@ -136,7 +136,6 @@ public class EnemyDamageTests
         enemy.enemyHealth = 5;
 
         enemy.Enemydown();
-        Assert.Equal(1, fight.Director.coinCalls);
 
         fight.Host.StepSeconds(2.1f);
         Assert.Empty(fight.Director._enemy);
