@@ -10,6 +10,16 @@ public interface ICopiedWithOwner
 }
 
 /// <summary>
+/// Small records that point at parts of a hierarchy (a button's wired operation, say): a copy
+/// of the hierarchy asks them for a version that points at the copy's parts instead.
+/// </summary>
+public interface IRetargetable
+{
+    /// <param name="counterpart">Maps an original object or component to its copy; anything else to itself.</param>
+    object Retarget(Func<object, object> counterpart);
+}
+
+/// <summary>
 /// Deep copy of an object hierarchy: every child, every component, every field. References that
 /// point inside the copied hierarchy are redirected to their counterparts in the copy; lists and
 /// arrays are copied rather than shared.
@@ -69,6 +79,8 @@ internal static class ObjectCopier
         {
             case string:
                 return value;
+            case IRetargetable retargetable:
+                return retargetable.Retarget(original => map.TryGetValue(original, out var copy) ? copy : original);
             case ICopiedWithOwner own:
             {
                 // One copy per original, so parts of the copy that shared a material still share it.

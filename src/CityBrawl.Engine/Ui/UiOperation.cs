@@ -8,7 +8,7 @@ namespace CityBrawl.Engine;
 /// code or with no argument. The method is looked up once per type and name; an unknown name
 /// is reported in one log line and the call does nothing from then on.
 /// </summary>
-public sealed class UiOperation
+public sealed class UiOperation : IRetargetable
 {
     private static readonly Dictionary<(Type, string), Action<object>?> NoArgument = new();
     private static readonly Dictionary<(Type, string), Action<object, int>?> WithCode = new();
@@ -25,6 +25,13 @@ public sealed class UiOperation
     }
 
     public Behaviour Target { get; }
+
+    /// <summary>A button copied with its target calls the copy's target, not the original's.</summary>
+    public object Retarget(Func<object, object> counterpart)
+    {
+        var target = (Behaviour)counterpart(Target);
+        return ReferenceEquals(target, Target) ? this : new UiOperation(target, Name, Code);
+    }
     public string Name { get; }
     public int? Code { get; }
 

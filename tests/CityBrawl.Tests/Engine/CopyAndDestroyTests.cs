@@ -79,6 +79,25 @@ public class CopyAndDestroyTests
         Assert.Equal("plain", skin.Texture);
     }
 
+    private sealed class Panel : Behaviour
+    {
+        public void Choose(int code) { }
+    }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_its_target()
+    {
+        var template = SceneObject.NewTemplate("Card");
+        var panel = template.Add<Panel>();
+        template.CreateChild("button").Add<Button>().OnClickCall(panel, nameof(Panel.Choose), 2);
+        using var host = TestWorld.Empty();
+        var copy = host.World.Spawn(template);
+        var wired = copy.FindChild("button")!.Require<Button>().WiredOperation!;
+        Assert.Same(copy.Require<Panel>(), wired.Target);
+        Assert.Equal(2, wired.Code);
+        Assert.Same(panel, template.FindChild("button")!.Require<Button>().WiredOperation!.Target);
+    }
+
     [Fact]
     public void Delayed_destruction_happens_on_the_frame_the_delay_is_reached()
     {
