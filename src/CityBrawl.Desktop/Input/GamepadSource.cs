@@ -23,14 +23,16 @@ public sealed class GamepadSource
         }
     }
 
-    public void Feed(Controls controls, IDebugLog log)
+    /// <param name="accepting">False while something else (a full-screen ad) holds the input: the pad reads as idle.</param>
+    public void Feed(Controls controls, IDebugLog log, bool accepting = true)
     {
-        bool connected = Raylib.IsGamepadAvailable(Pad);
-        if (connected != wasConnected)
+        bool available = Raylib.IsGamepadAvailable(Pad);
+        if (available != wasConnected)
         {
-            log.Write(connected ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}." : "Gamepad disconnected.");
-            wasConnected = connected;
+            log.Write(available ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}." : "Gamepad disconnected.");
+            wasConnected = available;
         }
+        bool connected = available && accepting;
         foreach (var (device, key, source) in bindings)
         {
             if (connected && Raylib.IsGamepadButtonDown(Pad, device)) controls.Press(key, source);

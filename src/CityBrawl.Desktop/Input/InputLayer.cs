@@ -22,9 +22,10 @@ public sealed class InputLayer : IDesktopLayer
     public void BeforeSteps(World world)
     {
         var controls = world.Input;
-        bool focused = Raylib.IsWindowFocused() && world.FindFeature<AdService>()?.HoldsInput != true;
+        bool adHoldsInput = world.FindFeature<AdService>()?.HoldsInput == true;
+        bool focused = Raylib.IsWindowFocused() && !adHoldsInput;
         keyboard.Feed(controls, focused ? keyDown : noKey);
-        gamepad.Feed(controls, world.Log);
+        gamepad.Feed(controls, world.Log, accepting: !adHoldsInput);
         FeedMouse(world, controls, focused);
     }
 
@@ -32,7 +33,9 @@ public sealed class InputLayer : IDesktopLayer
     {
         var pointer = world.Feature<UiPointer>();
         var position = Raylib.GetMousePosition();
-        bool primary = focused && Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press that starts on a banner strip belongs to the ad, not to the widgets beneath it.
+        bool onAd = world.FindFeature<AdService>()?.CapturesPointerAt(position.X, position.Y) == true;
+        bool primary = focused && Raylib.IsMouseButtonDown(MouseButton.Left) && (pointer.IsDown(UiPointer.Mouse) || !onAd);
 
         // Decided at the press, from what the pointer was over: a drag that starts on a widget belongs to the widget.
         if (primary && !pointer.IsDown(UiPointer.Mouse)) looking = !pointer.IsOverUi(UiPointer.Mouse) && !OverWidget(world, position);
