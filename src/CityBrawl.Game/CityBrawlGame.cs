@@ -15,5 +15,10 @@ public sealed class CityBrawlGame : IGameDefinition
         scenes.Register(CityScene, scene => CitySceneBuilder.Build(scene));
     }
 
-    public void Prepare(World world) => AdsSetup.Prepare(world, world.Feature<LaunchOptions>().Get(AdsOptions.OptionName));
+    public void Prepare(World world)
+    {
+        var options = world.Feature<LaunchOptions>();
+        AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
+        if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
+    }
 }

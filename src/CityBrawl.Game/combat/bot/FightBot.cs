@@ -11,6 +11,9 @@ namespace CityBrawl.Game;
 /// </summary>
 public sealed class FightBot : WorldFeature
 {
+    /// <summary>The command-line flag that lets the bot play: --autoplay.</summary>
+    public const string AutoplayOption = "autoplay";
+
     public const string Source = "bot";
     public const int Pointer = 7;
 
