@@ -25,7 +25,7 @@ internal sealed class FrameStatsOverlay
             lastRefresh = now;
             text = $"{Raylib.GetFPS()} fps   {stats.AverageMs:0.0} ms/frame\n" +
                    $"objects {world.Objects.Count}   draw calls {render.DrawCalls} + {render.ShadowDrawCalls} shadow\n" +
-                   $"instances {render.Instances}   culled {render.Culled}   lamps {render.Lamps}   particles {render.Particles}";
+                   $"instances {render.Instances}   triangles {render.Triangles}   culled {render.Culled}   lamps {render.Lamps}   particles {render.Particles}";
         }
         var extent = Raylib.MeasureTextEx(fonts.Regular, text, TextSize, 1f);
         Raylib.DrawRectangle(8, 8, (int)extent.X + 16, (int)extent.Y + 12, Panel);

@@ -8,7 +8,8 @@ public sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall and scaled down when drawn smaller.</summary>
     public const int BaseSize = 64;
-    private const int LastCodepoint = 0x17F; // Latin-1 and Latin Extended-A
+    // Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis) and the euro sign.
+    private static readonly (int First, int Last)[] Ranges = [(0x20, 0x7E), (0xA0, 0x17F), (0x2010, 0x2027), (0x20AC, 0x20AC)];
 
     private bool regularLoaded, boldLoaded;
 
@@ -30,9 +31,10 @@ public sealed class FontLibrary : IDisposable
             log.Write($"Font {path} is missing; using the built-in font.");
             return Raylib.GetFontDefault();
         }
-        var codepoints = new int[LastCodepoint - 31];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var codepoints = new List<int>();
+        foreach (var (first, last) in Ranges)
+            for (int c = first; c <= last; c++) codepoints.Add(c);
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Write($"Font {path} could not be read; using the built-in font.");

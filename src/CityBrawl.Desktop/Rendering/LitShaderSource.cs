@@ -72,19 +72,22 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
-        float sunVisibility(vec3 n, float ndl)
+        // Four depth comparisons blended by where the point falls between texels: soft edges
+        // like a 3×3 filter at less than half the lookups.
+        float sunVisibility(float ndl)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - ndl), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r;
-                    lit += (p.z - bias > depth) ? 0.0 : 1.0;
-                }
-            return lit / 9.0;
+            float depth = p.z - bias;
+            vec2 texelPos = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(texelPos);
+            vec2 corner = (floor(texelPos) + 0.5) * shadowTexel;
+            float a = depth > texture(shadowMap, corner).r ? 0.0 : 1.0;
+            float b = depth > texture(shadowMap, corner + vec2(shadowTexel, 0.0)).r ? 0.0 : 1.0;
+            float c = depth > texture(shadowMap, corner + vec2(0.0, shadowTexel)).r ? 0.0 : 1.0;
+            float d = depth > texture(shadowMap, corner + vec2(shadowTexel)).r ? 0.0 : 1.0;
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
         void main()
@@ -93,7 +96,7 @@ internal static class LitShaderSource
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float ndl = max(dot(n, sunDir), 0.0);
-            float sun = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(n, ndl) : 1.0;
+            float sun = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(ndl) : 1.0;
             // Sky light from above, less from the ground bounce below.
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColour * ndl * sun;
             for (int i = 0; i < lampCount; i++)

@@ -6,6 +6,7 @@ public struct RenderStats
     public int DrawCalls;
     public int ShadowDrawCalls;
     public int Instances;
+    public int Triangles;
     public int Culled;
     public int Lamps;
     public int Particles;

@@ -7,7 +7,7 @@ public sealed partial class SceneRenderer
 {
     private readonly record struct TransparentItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Transform, float DistanceSquared);
 
-    private static readonly Comparison<RenderBatch> ByState = CompareState;
+    private static readonly Comparison<RenderBatch> NearestFirst = CompareNearest;
     private static readonly Comparison<TransparentItem> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly Dictionary<BatchKey, RenderBatch> batches = new();
@@ -49,7 +49,7 @@ public sealed partial class SceneRenderer
                     case MeshRenderer r:
                         Add(r);
                         break;
-                    case Lamp lamp when lamp.On && lamp.Intensity > 0f:
+                    case Lamp lamp when lamp.On && lamp.Intensity > 0f && frustum.Intersects(lamp.Transform.Position, lamp.Range):
                         lampCandidates.Add(lamp);
                         break;
                     case ParticleEffect effect when effect.ParticleCount > 0:
@@ -59,8 +59,8 @@ public sealed partial class SceneRenderer
                 }
             }
         }
-        activeBatches.Sort(ByState);
         for (int i = 0; i < activeBatches.Count; i++) activeBatches[i].SortNearestFirst();
+        activeBatches.Sort(NearestFirst);
         transparent.Sort(FarthestFirst);
     }
 
@@ -110,15 +110,14 @@ public sealed partial class SceneRenderer
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    // Texture binds cost the most, then vertex arrays.
-    private static int CompareState(RenderBatch a, RenderBatch b)
+    // Every instanced call sets up its state afresh, so the order that matters is depth: near
+    // surfaces first let the depth test reject what they hide before it is shaded. Batches that
+    // only cast shadows go last.
+    private static int CompareNearest(RenderBatch a, RenderBatch b)
     {
-        int ta = a.Key.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Key.Texture);
-        int tb = b.Key.Texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Key.Texture);
-        if (ta != tb) return ta.CompareTo(tb);
-        int ma = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Key.Mesh);
-        int mb = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Key.Mesh);
-        return ma.CompareTo(mb);
+        float da = a.VisibleCount > 0 ? a.VisibleDistances[0] : float.MaxValue;
+        float db = b.VisibleCount > 0 ? b.VisibleDistances[0] : float.MaxValue;
+        return da.CompareTo(db);
     }
 
     /// <summary>The lamps nearest the camera (by how close their light reaches), as many as the shader takes.</summary>

@@ -97,6 +97,7 @@ public sealed unsafe partial class SceneRenderer
         Raylib.DrawMeshInstanced(gpu, shaders.LitMaterial, transforms, count);
         Stats.DrawCalls++;
         Stats.Instances += count;
+        Stats.Triangles += mesh.TriangleCount * count;
     }
 
     // Without our shader every object is its own call; slow, but the scene still shows.

@@ -44,12 +44,12 @@ public static class PlaceholderScene
         for (int i = 0; i < 5; i++)
         {
             var box = scene.Create("Crate " + (i + 1));
-            box.Transform.Position = new Vector3(-3f + i * 1.6f, 0.5f + (i % 2) * 0.0f, 8f + (i % 2) * 1.2f);
+            box.Transform.Position = new Vector3(-3.5f + i * 1.6f, 0.5f, 8f + (i % 2) * 1.2f);
             box.Transform.EulerAngles = new Vector3(0, i * 17f, 0);
             MeshRenderer.AddTo(box, MeshShapes.UnitBox, crate);
         }
         var ball = scene.Create("Ball");
-        ball.Transform.Position = new Vector3(3.5f, 1f, 9f);
+        ball.Transform.Position = new Vector3(5.5f, 1f, 10f);
         ball.Transform.LocalScale = new Vector3(2f);
         MeshRenderer.AddTo(ball, MeshShapes.Sphere(0.5f, 24, 12), new Material("Ball", Rgba.FromHex("#3D7DD8")));
 
