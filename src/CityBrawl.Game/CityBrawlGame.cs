@@ -20,5 +20,6 @@ public sealed class CityBrawlGame : IGameDefinition
         var options = world.Feature<LaunchOptions>();
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
+        DeveloperStart.Apply(world);
     }
 }

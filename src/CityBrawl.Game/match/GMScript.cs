@@ -8,6 +8,11 @@ public partial class GMScript : Behaviour
 
     public override void OnWake() => instance = this;
 
+    public override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     // The match outcome fills these in.
     public virtual void RewardPlayer() { }
 
