@@ -9,7 +9,7 @@ public sealed partial class UiSystem
         var layout = obj.Get<UiRect>();
         var rect = isRoot || layout == null ? parentRect : layout.Resolve(parentRect);
 
-        // Moving a widget's object (an animated page, a slide tween) shifts it in reference units, +y up.
+        // Moving a widget's object (a page an animator poses) shifts it in reference units, +y up.
         var offset = obj.Transform.LocalPosition;
         if (!isRoot && (offset.X != 0f || offset.Y != 0f)) rect = rect with { X = rect.X + offset.X, Y = rect.Y - offset.Y };
 

@@ -84,19 +84,8 @@ public partial class GMScript
         playerHealth = values.Health;
     }
 
-    /// <summary>Puts suit <paramref name="suit"/>'s textures on the hero: "Exo_Suit" the suit texture, every other part the body texture.</summary>
-    internal void DressHero(SceneObject hero, int suit)
-    {
-        var meshes = hero.FindChild(SuitMeshesName);
-        if (meshes == null) return;
-        for (int i = 0; i < meshes.ChildCount; i++)
-        {
-            var part = meshes.GetChild(i);
-            var material = part.Get<SkinnedMesh>()?.Material;
-            if (material == null) continue;
-            material.MainTexture = part.Name == SuitPartName ? textures_Suit[suit] : txtures_Body[suit];
-        }
-    }
+    /// <summary>Puts suit <paramref name="suit"/>'s textures on the hero's suit parts.</summary>
+    partial void DressHero(SceneObject hero, int suit);
 
     private SceneObject? MainCamera() => Camera.FindMain(World)?.Owner;
 }

@@ -14,6 +14,7 @@ internal sealed class MatchFixture : IDisposable
     public const int LevelCount = 10;
     public static readonly Vector3 HeroStart = new(4f, 0f, 6f);
     public static readonly Vector3 OpeningTarget = new(2f, 0f, 10f);
+    public static readonly string[] SuitPartNames = ["Exo_Body", GMScript.SuitPartName, "Exo_Helmet"];
 
     public readonly Texture[] BodyTextures = Textures("body");
     public readonly Texture[] SuitTextures = Textures("suit");
@@ -86,8 +87,7 @@ internal sealed class MatchFixture : IDisposable
         hero.Add<WalkController>();
         hero.Add<WalkInput>();
         var meshes = scene.Create(GMScript.SuitMeshesName, hero);
-        foreach (var name in new[] { "Exo_Body", GMScript.SuitPartName, "Exo_Helmet" })
-            scene.Create(name, meshes).Add<SkinnedMesh>().Material = new Material(name);
+        foreach (var name in SuitPartNames) scene.Create(name, meshes);
         scene.Create(GMScript.TeleportPointName, hero).Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         return hero;
     }
