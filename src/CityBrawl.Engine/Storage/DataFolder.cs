@@ -25,6 +25,9 @@ public static class DataFolder
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             return Path.Combine(home, ".local", "share");
         }
+        // .NET maps ApplicationData to ~/.config on macOS; the Mac's own place is Application Support.
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
         return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
     }
 }
