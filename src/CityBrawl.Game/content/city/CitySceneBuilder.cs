@@ -18,6 +18,7 @@ public static class CitySceneBuilder
     public static CityContent Build(Scene scene)
     {
         var content = scene.Create("City Content").Add<CityContent>();
+        var match = CityMatch.CreateEarly(scene);
         AddLighting(scene);
         ConfigureNavigation(scene.World);
 
@@ -34,10 +35,11 @@ public static class CitySceneBuilder
         content.MainCamera = AddMainCamera(scene);
         content.PlayerImpactAudioSource = AddAudioObject(scene, PlayerImpactName);
         content.EnemyImpactAudioSource = AddAudioObject(scene, EnemyImpactName);
-        content.CarSpawner = scene.Create(CarSpawnerName);
+        content.CarSpawner = match.Spawner.Owner;
         content.Arrow = GuidanceArrow.Build(scene, ArrowName);
         content.ViewerRoute = CityViewer.BuildRoute(scene);
         CityViewer.AttachIfAsked(scene, content);
+        match.Connect(content.MainCamera, content.LevelRoots, content.PathParent, content.Arrow);
         return content;
     }
 
