@@ -41,13 +41,16 @@ public sealed partial class SceneRenderer
             for (int c = 0; c < components.Count; c++)
             {
                 var component = components[c];
-                if (component is not (MeshRenderer or Lamp or ParticleEffect)) continue;
+                if (component is not (MeshRenderer or SkinnedMesh or Lamp or ParticleEffect)) continue;
                 if (known < 0) known = o.ActiveInHierarchy ? 1 : 0;
                 if (known == 0) break;
                 switch (component)
                 {
                     case MeshRenderer r:
-                        Add(r);
+                        if (r.Visible && r.Mesh != null && r.Material != null) Add(r.Mesh, r.Material, r.Transform.LocalToWorld, r.CastsShadows);
+                        break;
+                    case SkinnedMesh skin when skin.Visible && skin.Material != null:
+                        for (int p = 0; p < skin.PartCount; p++) Add(skin.MeshOf(p), skin.Material, skin.WorldTransformOf(p), skin.CastsShadows);
                         break;
                     case Lamp lamp when lamp.On && lamp.Intensity > 0f && frustum.Intersects(lamp.Transform.Position, lamp.Range):
                         lampCandidates.Add(lamp);
@@ -64,16 +67,13 @@ public sealed partial class SceneRenderer
         transparent.Sort(FarthestFirst);
     }
 
-    private void Add(MeshRenderer r)
+    private void Add(Engine.Mesh mesh, Engine.Material material, in Matrix4x4 m, bool castsShadows)
     {
-        var mesh = r.Mesh;
-        var material = r.Material;
-        if (!r.Visible || mesh == null || material == null || mesh.TriangleCount == 0) return;
-        var m = r.Transform.LocalToWorld;
+        if (mesh.TriangleCount == 0) return;
         var centre = Vector3.Transform(mesh.BoundsCentre, m);
         float radius = mesh.BoundsRadius * MaxScale(m);
         bool inView = frustum.Intersects(centre, radius);
-        bool caster = shadowsOn && r.CastsShadows && !material.Transparent && shadow.Covers(centre, radius);
+        bool caster = shadowsOn && castsShadows && !material.Transparent && shadow.Covers(centre, radius);
         if (!inView && !caster)
         {
             Stats.Culled++;
