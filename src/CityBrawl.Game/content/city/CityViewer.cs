@@ -31,9 +31,9 @@ public static class CityViewer
     {
         ["plaza"] = (new(-24, 14, -48), new(0, 1, 0)),
         ["streets"] = (new(43, 3.5f, -100), new(40, 4, -20)),
-        ["park"] = (new(-40, 16, 30), new(-80, 0, 80)),
-        ["airport"] = (new(330, 26, -120), new(390, 0, 20)),
-        ["flyover"] = (new(180, 10, -95), new(248, 5, -120)),
+        ["park"] = (new(-80, 14, 38), new(-80, 0, 85)),
+        ["airport"] = (new(372, 14, -100), new(380, 3, -20)),
+        ["flyover"] = (new(185, 7, -116), new(250, 6, -120)),
     };
 
     public static SceneObject BuildRoute(Scene scene)

@@ -21,7 +21,7 @@ public sealed record LevelLayout(
     /// <summary>Ten levels: the menu offers nine, the level table knows ten. Levels 3 and 4 are at the airport.</summary>
     public static IReadOnlyList<LevelLayout> All { get; } = new[]
     {
-        new LevelLayout(1, new(0, -18), new(0, 10), new(-40, 120), Vector2.Zero, 1, 3),
+        new LevelLayout(1, new(-8, -20), new(8, 12), new(-40, 120), Vector2.Zero, 1, 3),
         new LevelLayout(2, new(-80, 55), new(-80, 70), new(40, 40), Vector2.Zero, 2, 4),
         new LevelLayout(3, new(385, 105), new(385, 130), new(380, -60), Vector2.Zero, 3, 5),
         new LevelLayout(4, new(365, 20), new(365, 40), new(445, -170), Vector2.Zero, 3, 5),
