@@ -17,8 +17,10 @@ public static class CitySceneBuilder
 
     public static CityContent Build(Scene scene)
     {
+        // The match's own objects come first: their begin hooks must run before the hero's and the enemies'.
+        bool viewing = CityViewer.IsAsked(scene.World);
+        var match = viewing ? null : CityMatch.CreateEarly(scene);
         var content = scene.Create("City Content").Add<CityContent>();
-        var match = CityMatch.CreateEarly(scene);
         AddLighting(scene);
         ConfigureNavigation(scene.World);
 
@@ -29,17 +31,26 @@ public static class CitySceneBuilder
         CityGround.Build(batches, materials, colliders);
         CityCrossings.Build(batches, materials, colliders);
         CityBuildings.Build(batches, materials, colliders, BuildingPlanner.Plan());
+        var props = new PropKit(scene, batches, materials, colliders);
+        StreetFurniture.Place(props);
+        CityPlaza.Build(scene, props);
+        CityPark.Build(props);
+        CityParking.Build(props);
+        AirportDistrict.Build(scene, props);
         batches.AttachTo(scene, "City");
+        content.TrafficCars = TrafficCarTemplates.Build();
 
         content.PathParent = RoadPath.Build(scene);
         content.MainCamera = AddMainCamera(scene);
         content.PlayerImpactAudioSource = AddAudioObject(scene, PlayerImpactName);
         content.EnemyImpactAudioSource = AddAudioObject(scene, EnemyImpactName);
-        content.CarSpawner = match.Spawner.Owner;
+        content.CarSpawner = match?.Spawner.Owner ?? scene.Create(CarSpawnerName);
         content.Arrow = GuidanceArrow.Build(scene, ArrowName);
+        content.LevelRoots = LevelRoots.Build(scene, CityCast.EnemyTemplates(scene.World));
+        content.Hero = CityCast.PlaceStoryHero(scene, LevelRoots.Ground(LevelLayout.All[0].HeroStart));
         content.ViewerRoute = CityViewer.BuildRoute(scene);
-        CityViewer.AttachIfAsked(scene, content);
-        match.Connect(content.MainCamera, content.LevelRoots, content.PathParent, content.Arrow);
+        if (viewing) CityViewer.Attach(scene, content);
+        else match!.Connect(content.MainCamera, content.LevelRoots, content.PathParent, content.Arrow);
         return content;
     }
 

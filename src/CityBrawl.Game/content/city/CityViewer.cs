@@ -48,11 +48,13 @@ public static class CityViewer
         return route;
     }
 
-    /// <summary>With `--view` asked for, puts a touring or shot-holding camera on the main camera.</summary>
-    public static void AttachIfAsked(Scene scene, CityContent content)
+    /// <summary>True when the command line asks for a content view (no match is set up then).</summary>
+    public static bool IsAsked(World world) => !string.IsNullOrEmpty(world.FindFeature<LaunchOptions>()?.Get(OptionName));
+
+    /// <summary>Puts a touring or shot-holding camera on the main camera.</summary>
+    public static void Attach(Scene scene, CityContent content)
     {
-        var view = scene.World.FindFeature<LaunchOptions>()?.Get(OptionName);
-        if (string.IsNullOrEmpty(view)) return;
+        var view = scene.World.FindFeature<LaunchOptions>()?.Get(OptionName) ?? "city";
         var tour = content.MainCamera.Add<CameraTour>();
         if (Shots.TryGetValue(view, out var shot))
         {
