@@ -58,6 +58,9 @@ public static class CityCrossings
                 GeometryKit.PlainQuad(b, new(xa, ya, zi), new(xb, yb, zi), new(xb, yb + ParapetHeight, zi), new(xa, ya + ParapetHeight, zi), -outward, ConcreteColour);
                 GeometryKit.PlainQuad(b, new(xa, ya + ParapetHeight, zi), new(xb, yb + ParapetHeight, zi), new(xb, yb + ParapetHeight, zo), new(xa, ya + ParapetHeight, zo), normal, ParapetStripe);
                 ParapetColliders(colliders, name, xa, ya, xb, yb, ba, bb, zi, zo);
+                // Close the parapet's ends where it meets the street.
+                if (p == 0) GeometryKit.PlainQuad(b, new(xa, 0, zi), new(xa, 0, zo), new(xa, ParapetHeight, zo), new(xa, ParapetHeight, zi), -Vector3.UnitX, ConcreteColour);
+                if (p == 2) GeometryKit.PlainQuad(b, new(xb, 0, zi), new(xb, 0, zo), new(xb, ParapetHeight, zo), new(xb, ParapetHeight, zi), Vector3.UnitX, ConcreteColour);
             }
             if (overWater)
                 GeometryKit.PlainQuad(b, new(xa, ba, z - outer), new(xa, ba, z + outer), new(xb, bb, z + outer), new(xb, bb, z - outer), -Vector3.UnitY, ConcreteColour);
