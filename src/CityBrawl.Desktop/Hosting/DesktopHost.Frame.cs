@@ -22,8 +22,10 @@ public sealed partial class DesktopHost
                 capture.Capture(options.ScreenshotPath);
                 screenshotTaken = true;
             }
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(elapsed);
             frameStats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            frameStats.RecordAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame) break;
             pacer.Wait();
             long now = Stopwatch.GetTimestamp();

@@ -164,7 +164,8 @@ public sealed partial class DesktopHost
             log.Write($"Drew {frameStats.FramesDrawn} frames: {frameStats.RunPercentile(50):0.00} ms median, " +
                       $"{frameStats.RunPercentile(99):0.00} ms 99th percentile work per frame; " +
                       $"last frame {Renderer.Stats.DrawCalls} draw calls + {Renderer.Stats.ShadowDrawCalls} shadow, " +
-                      $"{Renderer.Stats.Instances} instances, {Renderer.Stats.Triangles} triangles, {World.Objects.Count} objects.");
+                      $"{Renderer.Stats.Instances} instances, {Renderer.Stats.Triangles} triangles, {World.Objects.Count} objects; " +
+                      $"{frameStats.MedianAllocation()} bytes allocated in a middle frame.");
         }
         if (options.ScreenshotPath != null && !File.Exists(Path.GetFullPath(options.ScreenshotPath)))
         {

@@ -14,8 +14,27 @@ public sealed class FrameStats
     private int windowCount;
     private int windowNext;
 
+    private readonly List<long> runAllocations = new();
+
     public long FramesDrawn { get; private set; }
     public double LastMs { get; private set; }
+
+    /// <summary>Managed bytes the frame allocated on the loop's thread; a steady frame should show none.</summary>
+    public void RecordAllocation(long bytes)
+    {
+        if (runAllocations.Count < MaxRunSamples) runAllocations.Add(bytes);
+    }
+
+    /// <summary>Median managed bytes allocated per frame over the run, skipping the first frames.</summary>
+    public long MedianAllocation(int skipFirst = 60)
+    {
+        int skip = runAllocations.Count > skipFirst * 2 ? skipFirst : 0;
+        int n = runAllocations.Count - skip;
+        if (n <= 0) return 0;
+        var sorted = runAllocations.GetRange(skip, n);
+        sorted.Sort();
+        return sorted[n / 2];
+    }
 
     public void Record(double workMs)
     {
