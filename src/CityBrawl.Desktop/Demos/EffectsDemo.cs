@@ -20,16 +20,17 @@ public static class EffectsDemo
         for (int i = 0; i < kinds.Length; i++)
         {
             var spot = scene.Create(kinds[i] + " Pedestal");
-            spot.Transform.Position = new Vector3((i - (kinds.Length - 1) / 2f) * 4f, 0.5f, 0f);
+            // Screen right is -X for a camera looking along +Z.
+            spot.Transform.Position = new Vector3(-(i - (kinds.Length - 1) / 2f) * 4f, 0.5f, 0f);
             MeshRenderer.AddTo(spot, MeshShapes.Cylinder(0.8f, 1f), pedestal);
             var emitter = scene.Create(kinds[i] + " Effect");
             emitter.Transform.Position = spot.Transform.Position + new Vector3(0, 0.8f, 0);
             var effect = ParticlePresets.AddTo(emitter, kinds[i], looping: true);
-            effect.Duration = 1.2f;
+            effect.Duration = 0.7f;
             var label = scene.Create(kinds[i] + " Label").Add<ScreenLabel>();
             label.Text = kinds[i].ToString();
             label.Size = 22f;
-            label.Anchor = new Vector2(0.5f + (i - (kinds.Length - 1) / 2f) * 0.155f, 0.78f);
+            label.Anchor = new Vector2(0.5f + (i - (kinds.Length - 1) / 2f) * 0.19f, 0.7f);
         }
         var lamp = scene.Create("Lamp");
         lamp.Transform.Position = new Vector3(0, 3f, -2f);

@@ -116,6 +116,7 @@ public sealed unsafe partial class SceneRenderer
                 Raylib.DrawMesh(gpu, shaders.DefaultMaterial, batch.Visible[k]);
                 Stats.DrawCalls++;
                 Stats.Instances++;
+                Stats.Triangles += batch.Key.Mesh.TriangleCount;
             }
         }
     }

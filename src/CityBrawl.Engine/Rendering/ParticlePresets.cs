@@ -19,7 +19,7 @@ public static class ParticlePresets
             case EffectKind.Sparks:
                 e.BurstCount = 24; e.EmissionRate = 0f; e.Duration = 0.2f;
                 e.Lifetime = 0.45f; e.Speed = 6f; e.ConeAngle = 70f; e.Gravity = 1.2f; e.Drag = 1f;
-                e.StartSize = 0.12f; e.EndSize = 0.03f;
+                e.StartSize = 0.2f; e.EndSize = 0.06f;
                 e.StartColour = new Rgba(1f, 0.9f, 0.5f); e.EndColour = new Rgba(1f, 0.3f, 0f, 0f);
                 e.Additive = true;
                 break;
