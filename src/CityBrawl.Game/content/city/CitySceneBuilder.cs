@@ -37,6 +37,7 @@ public static class CitySceneBuilder
         CityPark.Build(props);
         CityParking.Build(props);
         AirportDistrict.Build(scene, props);
+        StopMarkers.Build(scene, batches, materials);
         batches.AttachTo(scene, "City");
         content.TrafficCars = TrafficCarTemplates.Build();
 
@@ -47,7 +48,8 @@ public static class CitySceneBuilder
         content.CarSpawner = match?.Spawner.Owner ?? scene.Create(CarSpawnerName);
         content.Arrow = GuidanceArrow.Build(scene, ArrowName);
         content.LevelRoots = LevelRoots.Build(scene, CityCast.EnemyTemplates(scene.World));
-        content.Hero = CityCast.PlaceStoryHero(scene, LevelRoots.Ground(LevelLayout.All[0].HeroStart));
+        var firstLevel = LevelLayout.All[0];
+        content.Hero = CityCast.PlaceStoryHero(scene, LevelRoots.Ground(firstLevel.HeroStart), LevelRoots.Ground(firstLevel.FirstGroup));
         content.ViewerRoute = CityViewer.BuildRoute(scene);
         if (viewing) CityViewer.Attach(scene, content);
         else match!.Connect(content.MainCamera, content.LevelRoots, content.PathParent, content.Arrow);
@@ -84,6 +86,7 @@ public static class CitySceneBuilder
         camera.Transform.Position = new Vector3(0f, 8f, -40f);
         camera.Transform.LookAt(new Vector3(0f, 2f, 0f));
         var music = camera.Add<AudioSource>();
+        music.Clip = CityCast.CityMusic(scene.World);
         music.Loop = true;
         music.PlayOnEnable = true;
         return camera;
