@@ -26,7 +26,7 @@ public sealed class ContentLibrary : WorldFeature
     private SceneObject? hitSpark, teleport, explosionProjectile, explosionBurst, healAura, healthPickup;
     private SceneObject[]? victoryEffects;
 
-    public SceneObject Hero => hero ??= FigureTemplates.Hero(SuitTextures[0], BodyTextures[0]);
+    public SceneObject Hero => hero ??= FighterWiring.WireHero(FigureTemplates.Hero(SuitTextures[0], BodyTextures[0]), this);
 
     public IReadOnlyList<SceneObject> Enemies => enemies ??= BuildEnemies();
 
@@ -56,14 +56,14 @@ public sealed class ContentLibrary : WorldFeature
     private SceneObject[] BuildEnemies()
     {
         var street = EnemyTextures;
-        return
+        return FighterWiring.WireEnemies(
         [
             FigureTemplates.Enemy(EnemyNames[0], Content.EnemyTextures.Goon, Assets.Value.Goon, 1f),
             FigureTemplates.Enemy(EnemyNames[1], Content.EnemyTextures.Story[0], street[0], 1f),
             FigureTemplates.Enemy(EnemyNames[2], Content.EnemyTextures.Story[2], street[2], 1.12f),
             FigureTemplates.Enemy(EnemyNames[3], Content.EnemyTextures.Story[4], street[4], 0.96f),
             FigureTemplates.Enemy(EnemyNames[4], Content.EnemyTextures.Boss, Assets.Value.Boss, 1.15f),
-        ];
+        ], this);
     }
 
     private SceneObject[] BuildSuitModels()

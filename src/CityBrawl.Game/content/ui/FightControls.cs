@@ -29,6 +29,17 @@ public sealed record FightControls(
 
     private static readonly Vector2 BarSize = new(380f, 22f);
 
+    /// <summary>Builds the controls into the gameplay panel and hands the director its bars and cooldown images.</summary>
+    public static FightControls AddTo(SceneObject gamePlayPanel, GMScript director)
+    {
+        var controls = AddTo(gamePlayPanel);
+        director.playerHealthImage = controls.PlayerHealth;
+        director.enemyHealthImage = controls.EnemyHealth;
+        director.wiatImage = controls.ExplosionCooldown;
+        director.wiatImage2_forPowerUp = controls.HealCooldown;
+        return controls;
+    }
+
     /// <summary>Builds the controls as a child of the gameplay panel and returns the widgets the director keeps.</summary>
     public static FightControls AddTo(SceneObject gamePlayPanel)
     {

@@ -27,6 +27,7 @@ public static class GamePlayFrame
 
         var pause = PanelKit.Button(panel, PauseButtonName, "II", UiRect.Top, new Vector2(118f, 40f), PanelArt.QuietColour, new Vector2(52f, 52f));
 
+        FightControls.AddTo(panel, director);
         director.gamePlayPanel = panel;
         director.txtTime = time;
         director.txtCoin = coinText;
