@@ -46,6 +46,7 @@ public static class CitySceneBuilder
         content.PlayerImpactAudioSource = AddAudioObject(scene, PlayerImpactName);
         content.EnemyImpactAudioSource = AddAudioObject(scene, EnemyImpactName);
         content.CarSpawner = match?.Spawner.Owner ?? scene.Create(CarSpawnerName);
+        TrafficSetup.Populate(content.CarSpawner, content.PathParent, content.TrafficCars);
         content.Arrow = GuidanceArrow.Build(scene, ArrowName);
         content.LevelRoots = LevelRoots.Build(scene, CityCast.EnemyTemplates(scene.World));
         var firstLevel = LevelLayout.All[0];
