@@ -11,7 +11,7 @@ public sealed class CityBrawlGame : IGameDefinition
 
     public void RegisterScenes(SceneRegistry scenes)
     {
-        scenes.Register(MenuScene, scene => PlaceholderScene.Build(scene, "Menu"));
+        scenes.Register(MenuScene, scene => MenuSceneBuilder.Build(scene));
         scenes.Register(CityScene, scene => CitySceneBuilder.Build(scene));
     }
 
