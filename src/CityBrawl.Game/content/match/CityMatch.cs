@@ -1,4 +1,5 @@
 using CityBrawl.Engine;
+using CityBrawl.Game.Content;
 
 namespace CityBrawl.Game;
 
@@ -40,6 +41,7 @@ public sealed class CityMatch
         var director = directorObject.Add<GMScript>();
         var levelManager = directorObject.Add<Level_ManagerFightingGame>();
         director.audiosource = directorObject.Add<AudioSource>();
+        MatchContent.Dress(director, scene.World.Feature<ContentLibrary>());
 
         var buttons = CityPanels.Build(scene, director);
         return new CityMatch(spawner, director, levelManager, buttons);
