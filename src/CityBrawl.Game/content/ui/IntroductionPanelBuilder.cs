@@ -19,25 +19,27 @@ public static class IntroductionPanelBuilder
         "The gang waits in two crews. Beat the first crew, then follow the arrow to the second one.\n" +
         "Win before the clock runs out: every second left is paid as a bonus.";
 
-    private static readonly Vector2 CardSize = new(1040f, 290f);
-    private static readonly Vector2 TextPlace = new(30f, 62f);
-    private static readonly Vector2 TextSize = new(980f, 150f);
+    private static readonly Vector2 CardSize = new(1120f, 206f);
+    private static readonly Vector2 TextPlace = new(30f, 52f);
+    private static readonly Vector2 TextSize = new(830f, 140f);
+    private static readonly Vector2 ButtonSize = new(200f, 62f);
 
     public static void Build(SceneObject canvas, GMScript director)
     {
         var panel = PanelKit.HiddenPanel(canvas, PanelName, dimmed: false);
         var card = PanelKit.Card(panel, "StoryCard", CardSize, new Vector2(0f, -22f), UiRect.Bottom);
-        UiBuilder.Text(card, "Heading", "BRIEFING", 22f, UiRect.TopLeft, new Vector2(30f, 20f), new Vector2(400f, 30f),
+        UiBuilder.Text(card, "Heading", "BRIEFING", 22f, UiRect.TopLeft, new Vector2(30f, 16f), new Vector2(400f, 30f),
             TextAlignment.Left, PanelArt.Accent, bold: true);
 
-        var typed = UiBuilder.Text(card, "MainText", "", 27f, UiRect.TopLeft, TextPlace, TextSize, TextAlignment.TopLeft, PanelArt.Ink);
+        var typed = UiBuilder.Text(card, "MainText", "", 26f, UiRect.TopLeft, TextPlace, TextSize, TextAlignment.TopLeft, PanelArt.Ink);
         var flash = Page(card, "FlashPage", "HOW TO FIGHT", ControlsBriefing);
         flash.Add<Animator>().Graph = IntroPageAnimation.Build();
         var rival = Page(card, "GangPage", "THE GANG", GangBriefing);
 
-        var next = PanelKit.Button(card, "NextButton", "NEXT", UiRect.BottomRight, new Vector2(-410f, -46f), PanelArt.NextColour);
+        // The buttons stand to the right of the text, the play button lowest, where the thumb rests.
+        var next = PanelKit.Button(card, "NextButton", "NEXT", UiRect.TopRight, new Vector2(-130f, 64f), PanelArt.NextColour, ButtonSize);
         next.OnClickCall(director, nameof(GMScript.IntroductionPanel_function), GMScript.NextButton);
-        var play = PanelKit.Button(card, "PlayButton", "PLAY", UiRect.BottomRight, new Vector2(-150f, -46f), PanelArt.PlayColour);
+        var play = PanelKit.Button(card, "PlayButton", "PLAY", UiRect.BottomRight, new Vector2(-130f, -56f), PanelArt.PlayColour, ButtonSize);
         play.OnClickCall(director, nameof(GMScript.IntroductionPanel_function), GMScript.PlayButton);
 
         director.IntroductionPanel = panel;
@@ -52,9 +54,9 @@ public static class IntroductionPanelBuilder
     {
         var page = UiBuilder.Box(card, name, UiRect.TopLeft, TextPlace, TextSize);
         var content = UiBuilder.Panel(page, IntroPageAnimation.CardBone);
-        UiBuilder.Text(content, "Title", title, 25f, UiRect.TopLeft, Vector2.Zero, new Vector2(TextSize.X, 32f), TextAlignment.Left,
+        UiBuilder.Text(content, "Title", title, 24f, UiRect.TopLeft, Vector2.Zero, new Vector2(TextSize.X, 30f), TextAlignment.Left,
             PanelArt.Good, bold: true);
-        UiBuilder.Text(content, "Body", body, 23f, UiRect.TopLeft, new Vector2(0f, 36f), new Vector2(TextSize.X, TextSize.Y - 36f),
+        UiBuilder.Text(content, "Body", body, 21f, UiRect.TopLeft, new Vector2(0f, 32f), new Vector2(TextSize.X, TextSize.Y - 32f),
             TextAlignment.TopLeft, PanelArt.Ink);
         page.SetActive(false);
         return page;
