@@ -14,6 +14,8 @@ internal sealed class FigureFixture : IDisposable
 
     public FigureFixture(Func<ContentLibrary, SceneObject> template, float targetDistance = 0f)
     {
+        // The templates carry the fighters, which read the match singletons; a director left by another test would set them fighting.
+        CityBrawl.Tests.Match.MatchFixture.ClearSingletons();
         Host = TestWorld.With(scene =>
         {
             var library = scene.World.Feature<ContentLibrary>();
