@@ -8,7 +8,7 @@ public partial class EnemyAI
     public const int FallDamage = 10;
     public const float RemoveAfterDefeat = 2f;
     public const float SparkLifetime = 1f;
-    public const string EndlessKey = "endless";
+    public const string EndlessKey = PlayerKeys.Endless;
 
     /// <summary>A hero limb touching this enemy: the hit table decides the reaction, the damage and the sounds.</summary>
     public override void OnCollide(Contact contact)
