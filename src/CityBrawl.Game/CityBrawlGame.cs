@@ -21,5 +21,6 @@ public sealed class CityBrawlGame : IGameDefinition
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
         DeveloperStart.Apply(world);
+        ContentViewer.Apply(world);
     }
 }

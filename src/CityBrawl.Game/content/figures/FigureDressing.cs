@@ -32,7 +32,7 @@ public static class FigureDressing
             .Part(Bones.Hips, m.Pelvis, new Vector3(0f, -0.03f, 0f));
         new SkinPiece(group, BodyPieces[1], rig, body)
             .Part(Bones.Head, m.Head, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.92f, 1.06f, 1f), Seam)
-            .Part(Bones.Head, m.Crest, new Vector3(0f, 0.235f, -0.01f));
+            .Part(Bones.Head, m.Crest, new Vector3(0f, 0.25f, -0.01f));
         new SkinPiece(group, BodyPieces[2], rig, body)
             .Pair(Bones.HandL, Bones.HandR, m.Hand, new Vector3(0f, -0.05f, 0.005f))
             .Pair(Bones.LowerArmL, Bones.LowerArmR, m.Cuff, new Vector3(0f, -0.22f, 0f), euler: Seam);
@@ -66,6 +66,7 @@ public static class FigureDressing
         var head = new SkinPiece(root, StreetPieces[4], rig, texture)
             .Part(Bones.Neck, m.StreetNeck, new Vector3(0f, 0.03f, 0f), euler: Seam)
             .Part(Bones.Head, m.Head, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.9f, 1.04f, 0.98f), Seam);
-        if (look.Hair == HairStyle.Cap) head.Part(Bones.Head, m.CapBrim, new Vector3(0f, 0.18f, 0.13f), euler: new Vector3(-8f, 0f, 0f));
+        if (look.Hair == HairStyle.Mohawk) head.Part(Bones.Head, m.Mohawk, new Vector3(0f, 0.235f, -0.01f), euler: new Vector3(-6f, 0f, 0f));
+        if (look.Hair == HairStyle.Cap) head.Part(Bones.Head, m.CapBrim, new Vector3(0f, 0.19f, 0.14f), euler: new Vector3(-8f, 0f, 0f));
     }
 }

@@ -18,21 +18,22 @@ public sealed class FigureMeshes
         Pelvis = PartMeshes.TaperedBox(new Vector2(0.3f, 0.2f), new Vector2(0.34f, 0.22f), 0.2f, SkinAtlas.Hip, SkinAtlas.Hip, "Pelvis");
         Neck = PartMeshes.Cylinder(0.06f, 0.12f, SkinAtlas.UpperArm, "Neck");
         StreetNeck = PartMeshes.Cylinder(0.055f, 0.12f, SkinAtlas.Hands, "Street Neck");
-        Head = PartMeshes.Sphere(0.125f, SkinAtlas.Head, "Head");
+        Head = PartMeshes.Sphere(0.135f, SkinAtlas.Head, "Head");
         HeroUpperArm = PartMeshes.Capsule(0.072f, 0.33f, SkinAtlas.UpperArm, "Hero Upper Arm");
         HeroForearm = PartMeshes.Capsule(0.06f, 0.3f, SkinAtlas.Forearm, "Hero Forearm");
         StreetUpperArm = PartMeshes.Capsule(0.064f, 0.33f, SkinAtlas.UpperArm, "Street Upper Arm");
         StreetForearm = PartMeshes.Capsule(0.055f, 0.3f, SkinAtlas.Forearm, "Street Forearm");
         Thigh = PartMeshes.Capsule(0.088f, 0.48f, SkinAtlas.Thigh, "Thigh");
         Shin = PartMeshes.Capsule(0.068f, 0.46f, SkinAtlas.Shin, "Shin");
-        Hand = PartMeshes.Box(new Vector3(0.085f, 0.11f, 0.1f), SkinAtlas.Hands, "Hand");
+        Hand = PartMeshes.Box(new Vector3(0.095f, 0.1f, 0.105f), SkinAtlas.Hands, "Hand");
         Foot = PartMeshes.Box(new Vector3(0.11f, 0.085f, 0.27f), SkinAtlas.Feet, "Foot");
         ShoulderPad = PartMeshes.Sphere(0.1f, SkinAtlas.TorsoBack, "Shoulder Pad");
         Cuff = PartMeshes.Cylinder(0.068f, 0.08f, SkinAtlas.Hands, "Cuff");
         BootShaft = PartMeshes.Cylinder(0.078f, 0.2f, SkinAtlas.Shin, "Boot Shaft");
         Belt = PartMeshes.TaperedBox(new Vector2(0.36f, 0.235f), new Vector2(0.37f, 0.24f), 0.07f, SkinAtlas.Hip, SkinAtlas.Hip, "Belt");
         Crest = PartMeshes.Box(new Vector3(0.035f, 0.06f, 0.2f), SkinAtlas.TorsoBack, "Crest");
-        CoatTail = PartMeshes.TaperedBox(new Vector2(0.46f, 0.3f), new Vector2(0.36f, 0.24f), 0.45f, SkinAtlas.TorsoBack, SkinAtlas.TorsoBack, "Coat Tail");
+        CoatTail = PartMeshes.TaperedBox(new Vector2(0.4f, 0.28f), new Vector2(0.35f, 0.23f), 0.42f, SkinAtlas.TorsoBack, SkinAtlas.TorsoBack, "Coat Tail");
+        Mohawk = PartMeshes.Box(new Vector3(0.04f, 0.08f, 0.26f), SkinAtlas.Head.Part(0.46f, 0.02f, 0.08f, 0.1f), "Mohawk");
         CapBrim = PartMeshes.Box(new Vector3(0.2f, 0.02f, 0.12f), SkinAtlas.Head.Part(0.45f, 0f, 0.1f, 0.1f), "Cap Brim");
     }
 
@@ -58,4 +59,5 @@ public sealed class FigureMeshes
     public Mesh Crest { get; }
     public Mesh CoatTail { get; }
     public Mesh CapBrim { get; }
+    public Mesh Mohawk { get; }
 }

@@ -213,9 +213,9 @@ internal static class StreetPainter
                 break;
             case HairStyle.Mohawk:
                 p.Fill(r.Part(0f, 0f, 1f, 0.26f), SuitTextures.Shade(s.Skin, 0.8f));
-                p.Fill(r.Part(0f, 0f, 0.06f, 0.5f), hair);
-                p.Fill(r.Part(0.94f, 0f, 0.06f, 0.5f), hair);
-                p.Fill(r.Part(0.4f, 0f, 0.2f, 0.1f), hair);
+                p.Fill(r.Part(0f, 0f, 0.05f, 0.5f), hair);
+                p.Fill(r.Part(0.95f, 0f, 0.05f, 0.5f), hair);
+                p.Fill(r.Part(0.45f, 0f, 0.1f, 0.36f), hair);
                 break;
             default:
                 p.Fill(r.Part(0f, 0f, 1f, 0.32f), hair);
@@ -223,7 +223,11 @@ internal static class StreetPainter
                 p.Fill(r.Part(0.82f, 0.32f, 0.18f, 0.3f), hair);
                 p.HorizontalStripes(r.Part(0f, 0f, 1f, 0.3f), 5, 1, SuitTextures.Shade(hair, 1.6f));
                 // Dark glasses.
-                p.Fill(r.Part(0.4f, 0.48f, 0.2f, 0.08f), Rgba.FromHex("#0A0A0A"));
+                p.Ellipse(r.X + r.Width * 0.44f, r.Y + r.Height * 0.52f, 6f, 4.5f, Rgba.FromHex("#0A0A0A"));
+                p.Ellipse(r.X + r.Width * 0.56f, r.Y + r.Height * 0.52f, 6f, 4.5f, Rgba.FromHex("#0A0A0A"));
+                p.Fill(r.Part(0.3f, 0.49f, 0.4f, 0.03f), Rgba.FromHex("#C9A04A"));
+                p.Ellipse(r.X + r.Width * 0.44f, r.Y + r.Height * 0.52f, 6f, 4.5f, Rgba.FromHex("#0A0A0A"));
+                p.Ellipse(r.X + r.Width * 0.56f, r.Y + r.Height * 0.52f, 6f, 4.5f, Rgba.FromHex("#0A0A0A"));
                 break;
         }
     }

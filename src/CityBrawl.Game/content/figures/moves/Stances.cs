@@ -9,8 +9,8 @@ public static class Stances
         .Bend(Bones.Spine, 6f, -14f)
         .Bend(Bones.Chest, 2f, -6f)
         .Bend(Bones.Head, -4f, 18f)
-        .Arm(Side.Left, 40f, 14f, 115f, 20f)
-        .Arm(Side.Right, 36f, 16f, 125f, 25f)
+        .Arm(Side.Left, 48f, 6f, 112f, -32f)
+        .Arm(Side.Right, 40f, 8f, 124f, -38f)
         .Leg(Side.Left, 16f, 20f, 5f, -4f)
         .Leg(Side.Right, -10f, 16f, 7f, -6f);
 
@@ -20,8 +20,8 @@ public static class Stances
         .Bend(Bones.Spine, 10f, -10f)
         .Bend(Bones.Chest, 4f, -4f)
         .Bend(Bones.Head, -8f, 14f)
-        .Arm(Side.Left, 32f, 18f, 105f, 15f)
-        .Arm(Side.Right, 28f, 20f, 110f, 20f)
+        .Arm(Side.Left, 40f, 10f, 105f, -25f)
+        .Arm(Side.Right, 32f, 12f, 115f, -30f)
         .Leg(Side.Left, 14f, 18f, 6f, -4f)
         .Leg(Side.Right, -8f, 14f, 8f, -6f);
 
