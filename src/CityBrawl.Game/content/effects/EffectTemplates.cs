@@ -49,14 +49,14 @@ public static class EffectTemplates
         var root = SceneObject.NewTemplate("Teleport");
         var column = root.CreateChild("Column");
         column.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
-        MeshRenderer.AddTo(column, MeshShapes.Cylinder(0.5f, 1f, 20), Glass("Teleport Column", new Rgba(0.55f, 0.9f, 1f, 0.35f), new Rgba(0.35f, 0.75f, 1f)), castsShadows: false);
+        MeshRenderer.AddTo(column, MeshShapes.Cylinder(0.5f, 1f, 20), Glass("Teleport Column", new Rgba(0.5f, 0.85f, 1f, 0.2f), new Rgba(0.5f, 0.9f, 1.2f)), castsShadows: false);
         var grow = column.Add<EffectMotion>();
         grow.GrowFrom = new Vector3(0.05f, 5f, 0.05f);
         grow.GrowTo = new Vector3(1.1f, 5f, 1.1f);
         grow.GrowSeconds = 0.5f;
         grow.SpinDegreesPerSecond = 90f;
         var core = column.CreateChild("Core");
-        MeshRenderer.AddTo(core, MeshShapes.Cylinder(0.5f, 1f, 12), Glass("Teleport Core", new Rgba(1f, 1f, 1f, 0.55f), new Rgba(0.8f, 0.95f, 1f)), castsShadows: false);
+        MeshRenderer.AddTo(core, MeshShapes.Cylinder(0.5f, 1f, 12), Glass("Teleport Core", new Rgba(1f, 1f, 1f, 0.45f), new Rgba(1.1f, 1.2f, 1.3f)), castsShadows: false);
         core.Transform.LocalScale = new Vector3(0.35f, 1f, 0.35f);
         var ring = ParticlePresets.AddTo(root.CreateChild("Ring"), EffectKind.Ring, looping: true);
         ring.Owner.Transform.LocalPosition = new Vector3(0f, -2.05f, 0f);

@@ -6,13 +6,14 @@ namespace CityBrawl.Game.Content;
 /// <summary>
 /// `--view figures` (or heroes, enemies, effects), with `--scene 1`: a lit stage that shows the
 /// library's content for judging its look. Figures cycle through their moves; `--move NAME`
-/// holds one move, `--turn DEGREES` turns the figures.
+/// holds one move, `--at SECONDS` stops everyone that far into it, `--turn DEGREES` turns the figures.
 /// </summary>
 public static class ContentViewer
 {
     public const string ViewOption = "view";
     public const string MoveOption = "move";
     public const string TurnOption = "turn";
+    public const string FreezeOption = "at";
 
     private const float Spacing = 1.5f;
 
@@ -27,10 +28,10 @@ public static class ContentViewer
             world.Log.Write($"--view {view} is not a view: choose figures, heroes, enemies or effects.");
             return;
         }
-        world.SceneRegistry.Register(CityBrawlGame.CityScene, scene => Build(scene, view, options.Get(MoveOption), options.GetInt(TurnOption, -20)));
+        world.SceneRegistry.Register(CityBrawlGame.CityScene, scene => Build(scene, view, options.Get(MoveOption), options.GetInt(TurnOption, -20), FreezeSeconds(world, options)));
     }
 
-    public static void Build(Scene scene, string view, string? move, float turn)
+    public static void Build(Scene scene, string view, string? move, float turn, float freezeAt = 0f)
     {
         var library = scene.World.Feature<ContentLibrary>();
         Stage(scene);
@@ -40,6 +41,7 @@ public static class ContentViewer
             return;
         }
         var cycler = scene.Create("Moves").Add<MoveCycler>();
+        cycler.FreezeAt = freezeAt;
         var figures = new List<(SceneObject template, Action<SceneObject> dress, bool hero)>();
         if (view != "enemies")
             for (int s = 0; s < library.SuitTextures.Count; s++)
@@ -67,6 +69,16 @@ public static class ContentViewer
         label.Bold = true;
         cycler.Label = label;
         AimCamera(scene, figures.Count);
+    }
+
+    private static float FreezeSeconds(World world, LaunchOptions options)
+    {
+        var text = options.Get(FreezeOption);
+        if (text == null) return 0f;
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f)
+            return seconds;
+        world.Log.Write($"--at needs a number of seconds above 0, not '{text}'; the figures keep moving.");
+        return 0f;
     }
 
     /// <summary>Suit s on a hero: the suit texture on "Exo_Suit", the body texture on the rest.</summary>
@@ -119,12 +131,18 @@ public static class ContentViewer
         effects.AddRange(library.VictoryEffects);
         for (int i = 0; i < effects.Count; i++)
         {
-            var at = new Vector3(((effects.Count - 1) / 2f - i) * 2.2f, 1.2f, 0f);
+            int column = i % 3, row = i / 3;
+            var at = new Vector3((column - 1) * 3.2f, 1.2f, -row * 3.2f);
             var spot = scene.Create(effects[i].Name + " Spot").Add<EffectRepeater>();
             spot.Template = effects[i];
             spot.Transform.Position = at;
+            spot.Interval = 2.5f + i * 0.15f;
         }
-        AimCamera(scene, effects.Count * 1.5f);
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Add<Camera>().FieldOfView = 50f;
+        camera.Transform.Position = new Vector3(0f, 5.5f, 8.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, -3.2f));
     }
 
     private static void Stage(Scene scene)

@@ -9,6 +9,11 @@ public sealed class MoveCycler : Behaviour
     public List<Animator> Enemies = new();
     public List<ViewerStep> Steps = new();
     public ScreenLabel? Label;
+    /// <summary>Seconds into the first move at which every figure stops still, for screenshots; 0 never stops.</summary>
+    public float FreezeAt;
+
+    private float played;
+    private bool frozen;
 
     private int index = -1;
     private float left;
@@ -17,6 +22,15 @@ public sealed class MoveCycler : Behaviour
 
     public override void OnFrame()
     {
+        if (frozen) return;
+        played += DeltaTime;
+        if (FreezeAt > 0f && played >= FreezeAt)
+        {
+            frozen = true;
+            foreach (var a in Heroes) a.Speed = 0f;
+            foreach (var a in Enemies) a.Speed = 0f;
+            return;
+        }
         left -= DeltaTime;
         if (left <= 0f) Next();
     }

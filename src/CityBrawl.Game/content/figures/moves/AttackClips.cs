@@ -57,7 +57,7 @@ public static class AttackClips
             .Bend(Bones.Chest, 4f, 14f * s)
             .Bend(Bones.Head, -10f, -20f * s)
             .Arm(side, 92f, 26f, 4f, 0f)
-            .Arm(other, 45f, 18f, 120f, 25f)
+            .Arm(other, 45f, 8f, 122f, -35f)
             .Leg(Side.Left, 34f, 32f, 5f, -8f)
             .Leg(Side.Right, -22f, 14f, 6f, 10f);
     }

@@ -237,8 +237,8 @@ public static class ReactionClips
         .Bend(Bones.Spine, -6f)
         .Bend(Bones.Chest, -4f)
         .Bend(Bones.Head, -18f, -10f)
-        .Arm(Side.Right, raise, 12f, elbow)
-        .Arm(Side.Left, 10f, 38f, 110f, -60f)
+        .Arm(Side.Right, raise, 28f, elbow)
+        .Arm(Side.Left, raise - 10f, 30f, elbow + 10f)
         .Leg(Side.Left, 6f, 4f, 10f)
         .Leg(Side.Right, -4f, 4f, 12f);
 }
