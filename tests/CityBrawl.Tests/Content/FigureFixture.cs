@@ -20,8 +20,11 @@ internal sealed class FigureFixture : IDisposable
         {
             var library = scene.World.Feature<ContentLibrary>();
             Figure = scene.Spawn(template(library), Vector3.Zero, Quaternion.Identity);
-            // Fixtures pose the figure only; the walk controller would also move it.
+            // Fixtures pose the figure only: the walk controller would move it, and the game's
+            // fighting behaviours on the templates would drive its animator.
             if (Figure.Get<WalkController>() is { } walker) walker.Enabled = false;
+            foreach (var component in Figure.Components)
+                if (component is Behaviour b && b.GetType().Assembly != typeof(Behaviour).Assembly) b.Enabled = false;
             if (targetDistance > 0f)
             {
                 Target = scene.Create("Target");
