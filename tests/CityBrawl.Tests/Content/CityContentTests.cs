@@ -97,7 +97,7 @@ public class CityContentTests : IClassFixture<CitySceneFixture>
     [Fact]
     public void Stop_markers_are_triggers_ahead_of_crossings_on_driven_lanes()
     {
-        var markers = Tagged(city.World.Find("StopMarkers")!, StopMarkers.MarkerTag);
+        var markers = Tagged(city.World.Find(CrossingSignals.RootName)!, StopMarkers.MarkerTag);
         var lanes = new List<SceneObject>();
         city.Content.PathParent.Visit(lanes.Add);
         Assert.NotEmpty(markers);

@@ -1,5 +1,6 @@
 using CityBrawl.Engine;
 using CityBrawl.Game;
+using CityBrawl.Tests.Match;
 
 namespace CityBrawl.Tests.Content;
 
@@ -8,6 +9,7 @@ public sealed class CitySceneFixture : IDisposable
 {
     public CitySceneFixture()
     {
+        MatchFixture.ClearSingletons();
         Host = new HeadlessHost(new CityBrawlGame(), scene: CityBrawlGame.CityScene);
         Content = Host.World.FindComponent<CityContent>()!;
     }
@@ -16,5 +18,10 @@ public sealed class CitySceneFixture : IDisposable
     public CityContent Content { get; }
     public World World => Host.World;
 
-    public void Dispose() => Host.Dispose();
+    // The city's director and spawner publish themselves; later tests must not find them.
+    public void Dispose()
+    {
+        Host.Dispose();
+        MatchFixture.ClearSingletons();
+    }
 }

@@ -37,7 +37,7 @@ public static class CitySceneBuilder
         CityPark.Build(props);
         CityParking.Build(props);
         AirportDistrict.Build(scene, props);
-        StopMarkers.Build(scene, batches, materials);
+        CrossingSignals.Build(scene, props);
         batches.AttachTo(scene, "City");
         content.TrafficCars = TrafficCarTemplates.Build();
 

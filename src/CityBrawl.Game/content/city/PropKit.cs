@@ -116,23 +116,29 @@ public sealed class PropKit
         colliders.Solid("Hydrant", foot + new Vector3(-0.18f, 0, -0.18f), foot + new Vector3(0.18f, 0.75f, 0.18f));
     }
 
-    /// <summary>A signal post at a crossing corner, its head turned to face the oncoming lane.</summary>
-    public void TrafficLight(Vector3 foot, Vector3 facing, int lit)
+    /// <summary>
+    /// A signal post at a crossing corner, its head turned to face the oncoming lane. The red and
+    /// green lenses are objects of their own so a <see cref="CrossingSignal"/> can light them in turn.
+    /// </summary>
+    public (MeshRenderer Red, MeshRenderer Green) TrafficLight(SceneObject parent, Vector3 foot, Vector3 facing, SignalLenses lenses)
     {
         facing = Vector3.Normalize(facing);
         float yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         Part(Post.Value, foot + new Vector3(0, 2.1f, 0), new Vector3(0.14f, 4.2f, 0.14f), Iron);
         var head = foot + new Vector3(0, 3.7f, 0) + facing * 0.12f;
         batches.Box(materials.Painted, head, new Vector3(0.36f, 1.05f, 0.28f), Rgba.FromHex("#1F2326"), yaw);
-        var colours = new[] { Rgba.FromHex("#FF3B30"), Rgba.FromHex("#FFB300"), Rgba.FromHex("#2ECC71") };
-        for (int i = 0; i < 3; i++)
-        {
-            var lens = head + new Vector3(0, 0.32f - i * 0.32f, 0) + facing * 0.15f;
-            var material = i == lit ? materials.Glow : materials.Painted;
-            var tint = i == lit ? colours[i] : Rgba.Lerp(colours[i], Rgba.Black, 0.7f);
-            batches.Box(material, lens, new Vector3(0.22f, 0.22f, 0.04f), tint, yaw);
-        }
+        batches.Box(materials.Painted, head + facing * 0.15f, new Vector3(0.22f, 0.22f, 0.04f), Rgba.FromHex("#4D3600"), yaw);
         colliders.Solid("Signal post", foot + new Vector3(-0.12f, 0, -0.12f), foot + new Vector3(0.12f, 4.2f, 0.12f));
+        MeshRenderer Lens(string name, float up, Material material)
+        {
+            var lens = scene.Create(name, parent);
+            lens.Transform.Position = head + new Vector3(0, up, 0) + facing * 0.15f;
+            lens.Transform.Rotation = turn;
+            lens.Transform.LocalScale = new Vector3(0.22f, 0.22f, 0.04f);
+            return MeshRenderer.AddTo(lens, MeshShapes.UnitBox, material, castsShadows: false);
+        }
+        return (Lens("Red lens", 0.32f, lenses.RedOff), Lens("Green lens", -0.32f, lenses.GreenOff));
     }
 
     /// <summary>A car that never moves, merged into the scenery.</summary>

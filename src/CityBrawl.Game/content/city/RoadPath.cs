@@ -111,6 +111,12 @@ public static class RoadPath
     private static Quaternion Heading(Vector3 direction) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
 
+    /// <summary>The way the traffic drives along east-west street k of the grid: the runs take them in turn.</summary>
+    public static Vector2 EastWestHeading(int street) => street % 2 == 0 ? new Vector2(1, 0) : new Vector2(-1, 0);
+
+    /// <summary>The way the traffic drives along north-south street i of the grid.</summary>
+    public static Vector2 NorthSouthHeading(int street) => street % 2 == 0 ? new Vector2(0, -1) : new Vector2(0, 1);
+
     private static List<Vector2[]> BuildRunCorners()
     {
         var lines = CityPlan.StreetLines;
@@ -120,7 +126,7 @@ public static class RoadPath
         var eastWest = new List<Vector2>();
         for (int i = 0; i < lines.Length; i++)
         {
-            bool east = i % 2 == 0;
+            bool east = EastWestHeading(i).X > 0f;
             eastWest.Add(new Vector2(east ? first : last, lines[i]));
             eastWest.Add(new Vector2(east ? last : first, lines[i]));
         }
@@ -129,7 +135,7 @@ public static class RoadPath
         var northSouth = new List<Vector2>();
         for (int i = 0; i < lines.Length; i++)
         {
-            bool south = i % 2 == 0;
+            bool south = NorthSouthHeading(i).Y < 0f;
             northSouth.Add(new Vector2(lines[i], south ? last : first));
             northSouth.Add(new Vector2(lines[i], south ? first : last));
         }

@@ -4,9 +4,8 @@ using CityBrawl.Engine;
 namespace CityBrawl.Game;
 
 /// <summary>
-/// Stop markers at a few crossings round the plaza: invisible trigger boxes tagged "2ndCollider"
-/// across one lane just before the crossing, over a painted stop line. A car whose obstacle ray
-/// meets one waits there.
+/// Stop markers: invisible trigger boxes tagged "2ndCollider" across one lane just before a
+/// crossing, over a painted stop line. A car whose obstacle ray meets one waits while it is on.
 /// </summary>
 public static class StopMarkers
 {
@@ -16,39 +15,28 @@ public static class StopMarkers
     private const float MarkerDepth = 1f;
     private const float BeforeCrossing = CityPlan.RoadHalfWidth + 1.5f;
 
-    /// <summary>(crossing x, crossing z, direction the lane drives) for each marker.</summary>
-    private static readonly (float X, float Z, Vector2 Heading)[] Places =
+    /// <summary>A marker on the lane that drives towards the crossing with the given heading.</summary>
+    public static BoxCollider Create(Scene scene, SceneObject parent, Vector2 crossing, Vector2 heading, SceneryBatches batches, CityMaterials materials)
     {
-        (-40f, -40f, new Vector2(1, 0)),
-        (-40f, 40f, new Vector2(0, -1)),
-        (40f, 40f, new Vector2(-1, 0)),
-    };
+        var lane = RoadPath.RightOf(heading) * CityPlan.LaneOffset;
+        var centre = crossing - heading * BeforeCrossing + lane;
+        var across = new Vector2(MathF.Abs(heading.Y), MathF.Abs(heading.X));
+        var along = new Vector2(MathF.Abs(heading.X), MathF.Abs(heading.Y));
+        var size = new Vector3(across.X * 2f * CityPlan.LaneOffset + along.X * MarkerDepth, MarkerHeight,
+            across.Y * 2f * CityPlan.LaneOffset + along.Y * MarkerDepth);
 
-    public static SceneObject Build(Scene scene, SceneryBatches batches, CityMaterials materials)
-    {
-        var root = scene.Create("StopMarkers");
+        var marker = scene.Create("Stop marker", parent);
+        marker.Tag = MarkerTag;
+        marker.Transform.Position = new Vector3(centre.X, MarkerHeight * 0.5f, centre.Y);
+        var box = marker.Add<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        box.IsStatic = true;
+
         var b = new MeshBuilder();
-        foreach (var (x, z, heading) in Places)
-        {
-            var lane = RoadPath.RightOf(heading) * CityPlan.LaneOffset;
-            var centre = new Vector2(x, z) - heading * BeforeCrossing + lane;
-            var across = new Vector2(MathF.Abs(heading.Y), MathF.Abs(heading.X));
-            var size = new Vector3(across.X * 2f * CityPlan.LaneOffset + heading.X * heading.X * MarkerDepth, MarkerHeight,
-                across.Y * 2f * CityPlan.LaneOffset + heading.Y * heading.Y * MarkerDepth);
-
-            var marker = scene.Create("Stop marker", root);
-            marker.Tag = MarkerTag;
-            marker.Transform.Position = new Vector3(centre.X, MarkerHeight * 0.5f, centre.Y);
-            var box = marker.Add<BoxCollider>();
-            box.Size = size;
-            box.IsTrigger = true;
-            box.IsStatic = true;
-
-            var half = new Vector3(size.X * 0.5f, 0, size.Z * 0.5f);
-            var line = new Vector3(MathF.Abs(heading.X) * 0.2f + across.X * half.X, 0, MathF.Abs(heading.Y) * 0.2f + across.Y * half.Z);
-            GeometryKit.PlainBox(b, new Vector3(centre.X, 0, centre.Y) - line, new Vector3(centre.X, 0.02f, centre.Y) + line, Rgba.White);
-        }
+        var line = new Vector3(along.X * 0.2f + across.X * CityPlan.LaneOffset, 0, along.Y * 0.2f + across.Y * CityPlan.LaneOffset);
+        GeometryKit.PlainBox(b, new Vector3(centre.X, 0, centre.Y) - line, new Vector3(centre.X, 0.02f, centre.Y) + line, Rgba.White);
         CityGround.Add(batches, materials.Painted, b);
-        return root;
+        return box;
     }
 }

@@ -4,7 +4,7 @@ namespace CityBrawl.Game;
 
 /// <summary>
 /// Where the street furniture goes: lamps along the central avenues, trees along the outer
-/// avenues, signals at the central crossings, hydrants at corners, and lamps on the flyover.
+/// avenues, hydrants at corners and lamps on the flyover (the signals are <see cref="CrossingSignals"/>).
 /// </summary>
 public static class StreetFurniture
 {
@@ -39,16 +39,7 @@ public static class StreetFurniture
                     }
         }
 
-        // Signals on the four corners of the central crossings; hydrants on one corner of every crossing.
-        foreach (float x in new[] { lines[2], lines[3] })
-            foreach (float z in new[] { lines[2], lines[3] })
-            {
-                float c = CityPlan.RoadHalfWidth + 0.8f;
-                kit.TrafficLight(new Vector3(x + c, CityPlan.KerbHeight, z - c), new Vector3(0, 0, -1), 0);
-                kit.TrafficLight(new Vector3(x - c, CityPlan.KerbHeight, z + c), new Vector3(0, 0, 1), 0);
-                kit.TrafficLight(new Vector3(x - c, CityPlan.KerbHeight, z - c), new Vector3(-1, 0, 0), 2);
-                kit.TrafficLight(new Vector3(x + c, CityPlan.KerbHeight, z + c), new Vector3(1, 0, 0), 2);
-            }
+        // Hydrants on one corner of every crossing.
         foreach (float x in lines)
             foreach (float z in lines)
                 kit.Hydrant(new Vector3(x + CityPlan.RoadHalfWidth + 1.5f, CityPlan.KerbHeight, z + CityPlan.RoadHalfWidth + 2.5f));
