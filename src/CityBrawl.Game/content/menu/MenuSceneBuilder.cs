@@ -16,6 +16,7 @@ public static class MenuSceneBuilder
 
     public static MenuContent Build(Scene scene)
     {
+        AdObjectBuilder.Build(scene);
         var content = scene.Create("Menu Content").Add<MenuContent>();
         var library = scene.World.Feature<ContentLibrary>();
         AddLighting(scene);
@@ -32,6 +33,7 @@ public static class MenuSceneBuilder
         }
 
         content.MainCamera = AddMainCamera(scene, library.Sounds.MenuMusic);
+        MenuFrontEnd.Build(scene, content.SuitModels);
         return content;
     }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game.Content;
+
+/// <summary>
+/// Sound and music, each an ON and an OFF switch, the progress reset behind a confirmation,
+/// the privacy page, and the close buttons: APPLY keeps the choices, the cross leaves them.
+/// </summary>
+internal static class SettingsPanelBuilder
+{
+    public const string PanelName = "SettingsPanel";
+    public const string ResetConfirmationName = "ResetConfirmation";
+
+    private static readonly Vector2 SwitchSize = new(130f, 58f);
+
+    public static void Build(SceneObject canvas, UI_Script ui)
+    {
+        var panel = MenuKit.HiddenPanel(canvas, PanelName);
+        ui.settingsPanel = panel;
+        var card = MenuKit.Card(panel, "Card", new Vector2(640f, 520f));
+        MenuKit.Title(card, "SETTINGS");
+        MenuKit.Command(MenuKit.Round(card, "CloseButton", "X", UiRect.TopRight, new Vector2(-36f, 36f), MenuArt.Danger, 52f, 26f), ui, 9);
+
+        ui.soundONActiveIcon = MenuArt.Switch(lit: true, on: true);
+        ui.soundONInActiveIcon = MenuArt.Switch(lit: false, on: true);
+        ui.soundOffActiveIcon = MenuArt.Switch(lit: true, on: false);
+        ui.soundffInActiveIcon = MenuArt.Switch(lit: false, on: false);
+
+        (ui.soundONBtn, ui.soundOFFBtn) = SwitchRow(card, ui, "Sound", "SOUND", 120f, offCode: 1, onCode: 2);
+        (ui.musicONBtn, ui.musicOffBtn) = SwitchRow(card, ui, "Music", "MUSIC", 200f, offCode: 3, onCode: 4);
+        ui.soundOnBtnImg = ui.soundONBtn.Image;
+        ui.soundOffBtnImg = ui.soundOFFBtn.Image;
+        ui.musicOnBtnImg = ui.musicONBtn.Image;
+        ui.musicOffBtnImg = ui.musicOffBtn.Image;
+
+        MenuKit.Calls(MenuKit.Button(card, "PrivacyButton", "PRIVACY POLICY", UiRect.Top, new Vector2(-150f, 310f), MenuArt.QuietColour,
+            new Vector2(260f, 54f), 22f), ui, nameof(UI_Script.privicy));
+        var reset = MenuKit.Button(card, "ResetButton", "RESET PROGRESS", UiRect.Top, new Vector2(150f, 310f), Rgba.FromHex("#9C2F2F"),
+            new Vector2(260f, 54f), 22f);
+        MenuKit.Calls(MenuKit.Button(card, "ApplyButton", "APPLY", UiRect.Bottom, new Vector2(0f, -56f), MenuArt.GreenColour,
+            new Vector2(260f, 64f), 30f), ui, nameof(UI_Script.SoundFunction), 5);
+
+        var confirmation = BuildResetConfirmation(panel, ui);
+        reset.Clicked += () =>
+        {
+            ui.UI_Sound_Function(ui.buttonClick);
+            confirmation.SetActive(true);
+        };
+    }
+
+    // The ON switch sends the off code and the OFF switch the on code: only the lit one can be pressed.
+    private static (Button on, Button off) SwitchRow(SceneObject card, UI_Script ui, string name, string label, float y, int offCode, int onCode)
+    {
+        MenuKit.Line(card, name + "Label", label, 30f, UiRect.TopLeft, new Vector2(60f, y + 12f), new Vector2(220f, 40f), MenuArt.Ink,
+            bold: true, TextAlignment.Left);
+        var on = SwitchButton(card, name + "OnButton", "ON", new Vector2(-250f, y + SwitchSize.Y / 2f), ui.soundONActiveIcon!);
+        var off = SwitchButton(card, name + "OffButton", "OFF", new Vector2(-100f, y + SwitchSize.Y / 2f), ui.soundffInActiveIcon!);
+        off.Interactable = false;
+        on.OnClickCall(ui, nameof(UI_Script.SoundFunction), offCode);
+        off.OnClickCall(ui, nameof(UI_Script.SoundFunction), onCode);
+        return (on, off);
+    }
+
+    private static Button SwitchButton(SceneObject card, string name, string label, Vector2 centreFromTopRight, Sprite look)
+    {
+        var button = UiBuilder.Button(card, name, label, UiRect.TopRight, centreFromTopRight, SwitchSize, Rgba.White, look, 26f);
+        button.Owner.Require<UiRect>().Pivot = UiRect.Middle;
+        // The switch's own icons tell lit from dim; the usual grey-out would hide the difference.
+        button.DisabledTint = Rgba.White;
+        return button;
+    }
+
+    private static SceneObject BuildResetConfirmation(SceneObject panel, UI_Script ui)
+    {
+        var overlay = MenuKit.HiddenPanel(panel, ResetConfirmationName);
+        var card = MenuKit.Card(overlay, "Card", new Vector2(600f, 340f));
+        MenuKit.Title(card, "RESET ALL PROGRESS?", 24f, 38f, MenuArt.Danger);
+        MenuKit.Line(card, "Warning",
+            "Coins, bought suits and unlocked levels are wiped, and sound and music are switched off. The menu shows it the next time it opens.",
+            22f, UiRect.Top, new Vector2(0f, 92f), new Vector2(520f, 110f), MenuArt.Ink);
+        var confirm = MenuKit.Calls(MenuKit.Button(card, "ConfirmButton", "RESET", UiRect.Bottom, new Vector2(-130f, -56f), Rgba.FromHex("#9C2F2F"),
+            new Vector2(220f, 60f), 28f), ui, nameof(UI_Script.resetGame));
+        confirm.Clicked += () =>
+        {
+            ui.UI_Sound_Function(ui.slectionClip);
+            overlay.SetActive(false);
+        };
+        var cancel = MenuKit.Button(card, "CancelButton", "CANCEL", UiRect.Bottom, new Vector2(130f, -56f), MenuArt.QuietColour,
+            new Vector2(220f, 60f), 28f);
+        cancel.Clicked += () =>
+        {
+            ui.UI_Sound_Function(ui.buttonClick);
+            overlay.SetActive(false);
+        };
+        return overlay;
+    }
+}
