@@ -38,4 +38,39 @@ public class CitySceneMatchTests
         Assert.True(director < firstLevel);
         MatchFixture.ClearSingletons();
     }
+
+    [Fact]
+    public void A_story_match_in_the_city_runs_from_the_briefing_to_the_fight()
+    {
+        using var host = City(level: 3, suit: 2);
+        host.StepSeconds(1f);
+        var d = GMScript.instance!;
+        var library = host.World.Feature<ContentLibrary>();
+        var hero = AttakingScript.instance!.Owner;
+
+        Assert.True(Car_Instantiate.instance!.checkPoints.Length > 200);
+        Assert.Same(hero, Car_Instantiate.instance.playerCar);
+        Assert.True(d.IntroductionPanel!.ActiveSelf);
+        Assert.False(d.nextBtn!.ActiveSelf);
+        Assert.Equal((7, 12, 300), (d.playerPunchPower, d.playerKickPower, d.playerHealth));
+        Assert.Equal(StoryTexts.Text3[..9], d.mainTxt!.Content);
+        var suitPart = hero.FindChild(GMScript.SuitMeshesName)!.FindChild(GMScript.SuitPartName)!;
+        Assert.Same(library.SuitTextures[2], suitPart.Get<SkinnedMesh>()!.Material!.MainTexture);
+        var start = d.levelObj!.FindChild(LevelRoots.StartName)!.Transform.Position;
+        Assert.Equal(start, hero.Transform.Position);
+        Assert.False(hero.ActiveSelf);
+        var camera = Camera.FindMain(host.World)!.Transform;
+        var target = d.levelObj.FindChild(cameraRoationScript.StoryTargetName)!.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(target - camera.Position), camera.Forward) > 0.99f);
+
+        d.IntroductionPanel_function(GMScript.PlayButton);
+        Assert.True(host.StepUntil(() => d.isGame, 60 * 6));
+        Assert.True(hero.ActiveSelf);
+        Assert.Equal(300f, AttakingScript.instance.playerHealth);
+        Assert.Equal(5, d.noOfEnemy);
+        Assert.Equal(3, AttakingScript.instance.enemy.Count);
+        Assert.True(d.gamePlayPanel!.ActiveSelf);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Contains("failed in its"));
+        MatchFixture.ClearSingletons();
+    }
 }
