@@ -15,7 +15,7 @@ public class FightBotTests
     private static readonly Vector3 FootRest = new(-0.12f, 0.1f, 0f), FootOut = new(-0.1f, 0.9f, 0.9f);
 
     [Fact]
-    public void The_bot_walks_to_the_enemy_and_beats_it_through_the_controls()
+    public void The_bot_walks_round_a_wall_to_the_enemy_and_beats_it_through_the_controls()
     {
         using var host = TestWorld.With(scene =>
         {
@@ -25,6 +25,11 @@ public class FightBotTests
             scene.Create(EnemyAI.EnemyImpactSourceName).Add<AudioSource>();
             Hero(scene);
             Enemy(scene, "Goon", new Vector3(2f, 0f, 7f));
+            var wall = scene.Create("Wall");
+            wall.Transform.Position = new Vector3(1f, 1f, 3.5f);
+            var box = wall.Add<BoxCollider>();
+            box.Size = new Vector3(9f, 2f, 0.5f);
+            box.IsStatic = true;
         });
         host.World.Feature<FightBot>();
         var enemy = host.World.Find("Goon")!.Require<EnemyAI>();

@@ -5,11 +5,12 @@ namespace CityBrawl.Game;
 
 /// <summary>
 /// A scripted player for tests and demos. It only does what a person at the controls can do:
-/// clicks the introduction's play button with a pointer, pushes the movement stick towards the
-/// nearest standing enemy, and holds the punch and kick buttons when it is close. It reads the
-/// scene to see where everyone is, but never calls the fighters.
+/// clicks the introduction's play button with a pointer, pushes the movement stick along the
+/// streets towards the nearest standing enemy (or, with none left, towards the spot the
+/// guidance arrow points at), and holds the punch and kick buttons when it is close. It reads
+/// the scene to see where everyone is, but never calls the fighters.
 /// </summary>
-public sealed class FightBot : WorldFeature
+public sealed partial class FightBot : WorldFeature
 {
     /// <summary>The command-line flag that lets the bot play: --autoplay.</summary>
     public const string AutoplayOption = "autoplay";
@@ -20,28 +21,16 @@ public sealed class FightBot : WorldFeature
     // Near enough to stop walking; near enough for the blows' own turn-and-step to reach.
     public const float StopWithin = 1.3f;
     public const float StrikeWithin = 2.6f;
-    // Below full stick, so the hero walks briskly and can still start a move.
-    public const float StickAmount = 0.85f;
     public const float SwitchBlowEvery = 1.5f;
-    public const float ClickEvery = 0.5f;
     public const float HealBelowShare = 0.4f;
-
-    // The introduction's play button, found by what the scene wired it to.
-    public const string IntroductionPlayOperation = "IntroductionPanel_function";
-    public const int IntroductionPlayCode = 1;
 
     private static readonly int[] HeldKeys = { FightKeys.Punch, FightKeys.Kick, FightKeys.Heal };
 
     private readonly List<SceneObject> enemies = new();
-    private readonly List<Button> buttons = new();
     private float strikeClock;
-    private float clickWait;
-    private bool pointerDown;
 
     /// <summary>The enemy the bot is going for, or null.</summary>
     public SceneObject? Target { get; private set; }
-
-    public int PlayClicks { get; private set; }
 
     public override void BeforeFrame(float dt)
     {
@@ -54,25 +43,26 @@ public sealed class FightBot : WorldFeature
         }
 
         var hero = World.FindTagged(AttakingScript.PlayerTag);
-        if (hero == null || GMScript.instance is not { isGame: true })
+        var director = GMScript.instance;
+        if (hero == null || director is not { isGame: true })
         {
             Idle(input);
             return;
         }
 
-        Target = NearestStandingEnemy(hero.Transform.Position);
+        walker = hero.Get<WalkController>();
+        var from = hero.Transform.Position;
+        Target = NearestStandingEnemy(from);
         if (Target == null)
         {
-            Idle(input);
+            ReleaseBlows(input);
+            var spot = GuidedSpot(director);
+            if (spot == null) Push(input, Vector3.Zero);
+            else WalkTowards(input, from, spot.Transform.Position, StopWithin, dt);
             return;
         }
 
-        var toTarget = Target.Transform.Position - hero.Transform.Position;
-        toTarget.Y = 0f;
-        float distance = toTarget.Length();
-        if (distance > StopWithin) Push(input, toTarget / distance);
-        else Push(input, Vector3.Zero);
-
+        float distance = WalkTowards(input, from, Target.Transform.Position, StopWithin, dt);
         if (distance < StrikeWithin)
         {
             strikeClock += dt;
@@ -80,27 +70,12 @@ public sealed class FightBot : WorldFeature
             Hold(input, FightKeys.Punch, punching);
             Hold(input, FightKeys.Kick, !punching);
         }
-        else
-        {
-            Hold(input, FightKeys.Punch, false);
-            Hold(input, FightKeys.Kick, false);
-        }
+        else ReleaseBlows(input);
 
         // A tap on heal when low; the hero refuses it while it cools down.
         var fighter = hero.Get<AttakingScript>();
         bool low = fighter != null && fighter.toatlHealth > 0f && fighter.playerHealth < fighter.toatlHealth * HealBelowShare;
         Hold(input, FightKeys.Heal, low && !input.IsHeld(FightKeys.Heal));
-    }
-
-    /// <summary>Turns a world direction into stick axes, relative to the follow camera's heading as the controller reads them.</summary>
-    private void Push(Controls input, Vector3 direction)
-    {
-        var view = World.FindFeature<ThirdPersonSystem>()?.Camera?.Transform;
-        float yaw = (view?.EulerAngles.Y ?? 0f) * Angles.Deg2Rad;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(-MathF.Cos(yaw), 0f, MathF.Sin(yaw));
-        input.SetAxis(Controls.Horizontal, Vector3.Dot(direction, right) * StickAmount, Source);
-        input.SetAxis(Controls.Vertical, Vector3.Dot(direction, forward) * StickAmount, Source);
     }
 
     private SceneObject? NearestStandingEnemy(Vector3 from)
@@ -122,58 +97,34 @@ public sealed class FightBot : WorldFeature
         return best;
     }
 
+    /// <summary>Once the arrow is up, the spot it points at: the first child of the level's second group.</summary>
+    private static SceneObject? GuidedSpot(GMScript director)
+    {
+        if (director.arrow is not { ActiveSelf: true } || director.levelObj is not { ChildCount: > 0 } level) return null;
+        var group = level.GetChild(0);
+        return group.ChildCount > 0 ? group.GetChild(0) : null;
+    }
+
     private void Idle(Controls input)
     {
         Target = null;
         strikeClock = 0f;
+        ForgetPath();
         input.SetAxis(Controls.Horizontal, 0f, Source);
         input.SetAxis(Controls.Vertical, 0f, Source);
         foreach (int key in HeldKeys) input.Release(key, Source);
+    }
+
+    private void ReleaseBlows(Controls input)
+    {
+        strikeClock = 0f;
+        Hold(input, FightKeys.Punch, false);
+        Hold(input, FightKeys.Kick, false);
     }
 
     private static void Hold(Controls input, int key, bool held)
     {
         if (held) input.Press(key, Source);
         else input.Release(key, Source);
-    }
-
-    /// <summary>Clicks the introduction's play button when one is on screen; true while the introduction is up.</summary>
-    private bool PressPlayWhenOffered(float dt)
-    {
-        if (GMScript.instance is { isGame: true }) return false;
-        // Looking over the widgets is not free in a big scene: look twice a second.
-        clickWait -= dt;
-        if (clickWait > 0f) return true;
-        clickWait = ClickEvery;
-        var play = VisiblePlayButton();
-        if (play == null) return false;
-        var rect = play.Owner.Require<UiRect>().ScreenRect;
-        var pointer = World.Feature<UiPointer>();
-        pointer.Press(Pointer, rect.Center);
-        pointerDown = true;
-        PlayClicks++;
-        return true;
-    }
-
-    private void ReleasePointer()
-    {
-        if (!pointerDown) return;
-        var pointer = World.Feature<UiPointer>();
-        pointer.Release(Pointer, pointer.PositionOf(Pointer));
-        pointerDown = false;
-    }
-
-    private Button? VisiblePlayButton()
-    {
-        buttons.Clear();
-        World.FindComponents(buttons);
-        var ui = World.FindFeature<UiSystem>();
-        foreach (var b in buttons)
-        {
-            if (b.WiredOperation is not { Name: IntroductionPlayOperation, Code: IntroductionPlayCode }) continue;
-            if (!b.IsActiveAndEnabled || ui == null) continue;
-            if (b.Owner.Get<UiRect>() is { } r && r.LayoutPass == ui.LayoutPass && r.ScreenRect.Width > 0f) return b;
-        }
-        return null;
     }
 }
