@@ -56,6 +56,7 @@ public static class CityViewer
     {
         var view = scene.World.FindFeature<LaunchOptions>()?.Get(OptionName) ?? "city";
         var tour = content.MainCamera.Add<CameraTour>();
+        content.MainCamera.Add<TrafficFollowsViewer>();
         if (Shots.TryGetValue(view, out var shot))
         {
             tour.HoldShot(shot.Eye, shot.Target);
