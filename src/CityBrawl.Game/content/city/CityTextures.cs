@@ -142,12 +142,13 @@ public static class CityTextures
         var t = new Texture("Crossing", size, size);
         Noise(t, Rgba.FromHex("#474B53"), 0.05f, 5);
         var white = new Rgba(0.94f, 0.94f, 0.92f);
-        for (int k = 12; k < size - 12; k += 14)
+        // Stripes only between the corners, so the four crossings do not run into each other.
+        for (int k = 32; k < size - 32; k += 12)
         {
-            Rect(t, k, 2, k + 7, 26, white);
-            Rect(t, k, size - 26, k + 7, size - 2, white);
-            Rect(t, 2, k, 26, k + 7, white);
-            Rect(t, size - 26, k, size - 2, k + 7, white);
+            Rect(t, k, 3, k + 6, 26, white);
+            Rect(t, k, size - 26, k + 6, size - 3, white);
+            Rect(t, 3, k, 26, k + 6, white);
+            Rect(t, size - 26, k, size - 3, k + 6, white);
         }
         t.MarkChanged();
         return t;
