@@ -163,6 +163,7 @@ public sealed partial class DesktopHost
         {
             log.Write($"Drew {frameStats.FramesDrawn} frames: {frameStats.RunPercentile(50):0.00} ms median, " +
                       $"{frameStats.RunPercentile(99):0.00} ms 99th percentile work per frame; " +
+                      (frameStats.ProcessorMsPerFrame() > 0 ? $"{frameStats.ProcessorMsPerFrame():0.0} ms processor time per frame over all threads; " : "") +
                       $"last frame {Renderer.Stats.DrawCalls} draw calls + {Renderer.Stats.ShadowDrawCalls} shadow, " +
                       $"{Renderer.Stats.Instances} instances, {Renderer.Stats.Triangles} triangles, {World.Objects.Count} objects; " +
                       $"{frameStats.MedianAllocation()} bytes allocated in a middle frame.");

@@ -8,6 +8,7 @@ public sealed class FrameStats
 {
     public const int WindowFrames = 60;
     private const int MaxRunSamples = 100_000;
+    private const int WarmUpFrames = 30;
 
     private readonly double[] window = new double[WindowFrames];
     private readonly List<double> run = new();
@@ -15,6 +16,8 @@ public sealed class FrameStats
     private int windowNext;
 
     private readonly List<long> runAllocations = new();
+    private TimeSpan processorAtWarm;
+    private long framesAtWarm = -1;
 
     public long FramesDrawn { get; private set; }
     public double LastMs { get; private set; }
@@ -36,8 +39,24 @@ public sealed class FrameStats
         return sorted[n / 2];
     }
 
+    /// <summary>
+    /// Processor time of all the process's threads (the software renderer's included) per
+    /// frame since the warm-up frames: steadier than wall time on a busy machine.
+    /// </summary>
+    public double ProcessorMsPerFrame()
+    {
+        if (framesAtWarm < 0 || FramesDrawn <= framesAtWarm) return 0;
+        var used = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processorAtWarm;
+        return used.TotalMilliseconds / (FramesDrawn - framesAtWarm);
+    }
+
     public void Record(double workMs)
     {
+        if (FramesDrawn == WarmUpFrames)
+        {
+            processorAtWarm = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            framesAtWarm = FramesDrawn;
+        }
         LastMs = workMs;
         FramesDrawn++;
         window[windowNext] = workMs;

@@ -10,7 +10,8 @@ internal static class LitShaderSource
 {
     public const int InstanceTransformLocation = 10;
 
-    public const int MaxLamps = 8;
+    /// <summary>Each lamp costs every pixel of the screen, so only the few nearest the camera light the scene.</summary>
+    public const int MaxLamps = 4;
 
     public const string LitVertex = """
         #version 330
@@ -44,9 +45,18 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        #define MAX_LAMPS 8
+    /// <summary>Lamp counts the lit shader is compiled for; a frame uses the smallest that holds its lamps.</summary>
+    public static readonly int[] LampSlots = [0, 1, 2, MaxLamps];
+
+    /// <summary>
+    /// The lit fragment shader with its lamp count and shadows fixed when it is compiled: the
+    /// software rasteriser pays for a loop over a uniform count, and for a shadow branch, on
+    /// every pixel even when they do nothing.
+    /// </summary>
+    public static string LitFragment(int lampSlots, bool shadows) =>
+        $"#version 330\n#define LAMP_SLOTS {lampSlots}\n#define SHADOWS {(shadows ? 1 : 0)}\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -62,16 +72,19 @@ internal static class LitShaderSource
         uniform vec3 ambient;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
+        #if SHADOWS
         uniform sampler2D shadowMap;
-        uniform int shadowsOn;
         uniform float shadowTexel;
-        uniform int lampCount;
-        uniform vec3 lampPos[MAX_LAMPS];
-        uniform vec3 lampColour[MAX_LAMPS];
-        uniform float lampRange[MAX_LAMPS];
+        #endif
+        #if LAMP_SLOTS > 0
+        uniform vec3 lampPos[LAMP_SLOTS];
+        uniform vec3 lampColour[LAMP_SLOTS];
+        uniform float lampInverseRangeSquared[LAMP_SLOTS];
+        #endif
 
         out vec4 finalColor;
 
+        #if SHADOWS
         // Four depth comparisons blended by where the point falls between texels: soft edges
         // like a 3×3 filter at less than half the lookups.
         float sunVisibility(float ndl)
@@ -89,26 +102,32 @@ internal static class LitShaderSource
             float d = depth > texture(shadowMap, corner + vec2(shadowTexel)).r ? 0.0 : 1.0;
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
+        #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             float ndl = max(dot(n, sunDir), 0.0);
-            float sun = (shadowsOn == 1 && ndl > 0.0) ? sunVisibility(ndl) : 1.0;
+        #if SHADOWS
+            float sun = ndl > 0.0 ? sunVisibility(ndl) : 1.0;
+        #else
+            float sun = 1.0;
+        #endif
             // Sky light from above, less from the ground bounce below.
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColour * ndl * sun;
-            for (int i = 0; i < lampCount; i++)
+        #if LAMP_SLOTS > 0
+            for (int i = 0; i < LAMP_SLOTS; i++)
             {
                 vec3 toLamp = lampPos[i] - fragPosition;
-                float dist = length(toLamp);
-                float fade = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
-                light += lampColour[i] * fade * fade * max(dot(n, toLamp / max(dist, 0.0001)), 0.0);
+                float distSquared = dot(toLamp, toLamp);
+                float fade = clamp(1.0 - distSquared * lampInverseRangeSquared[i], 0.0, 1.0);
+                light += lampColour[i] * (fade * fade * max(dot(n, toLamp), 0.0) * inversesqrt(distSquared + 0.0001));
             }
+        #endif
             vec3 colour = base.rgb * light + emissive;
             float dist = length(viewPos - fragPosition);
-            float fog = fogRange.y > fogRange.x ? clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(colour, fogColour, fog), base.a);
         }
         """;

@@ -48,8 +48,9 @@ public sealed unsafe partial class SceneRenderer
             DrawOpaqueUnlit();
             return;
         }
+        shaders.Select(chosenLamps.Count, shadowsOn);
         shaders.SetScene(lighting, view.Position);
-        shaders.SetShadows(shadowsOn, lightViewProjection, shadow.Texel);
+        shaders.SetShadows(lightViewProjection, shadow.Texel);
         shaders.SetLamps(chosenLamps);
         if (shadowsOn)
         {

@@ -5,22 +5,24 @@ using Raylib_cs;
 namespace CityBrawl.Desktop;
 
 /// <summary>
-/// The lit and the depth-only instancing shaders and the raylib materials that carry them.
-/// When the lit shader does not compile, <see cref="Lit"/> is false and the renderer draws
-/// object by object with raylib's default shader.
+/// The lit shader in its variants (lamp count, shadows) and the depth-only shader, with the
+/// raylib materials that carry them. Each frame selects one lit variant. When any lit variant
+/// does not compile, <see cref="Lit"/> is false and the renderer draws object by object with
+/// raylib's default shader.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
     public const int ShadowTextureSlot = 10;
 
-    private Shader lit;
-    private Shader depth;
-    private int emissiveLoc, viewPosLoc, sunDirLoc, sunColourLoc, ambientLoc, fogColourLoc, fogRangeLoc;
-    private int lightVpLoc, shadowMapLoc, shadowsOnLoc, shadowTexelLoc;
-    private int lampCountLoc, lampPosLoc, lampColourLoc, lampRangeLoc;
+    // Fog that never starts, for scenes without fog.
+    private static readonly Vector2 NoFog = new(1e20f, 2e20f);
+
+    private readonly List<LitShaderVariant> variants = new();
     private readonly Vector3[] lampPositions = new Vector3[LitShaderSource.MaxLamps];
     private readonly Vector3[] lampColours = new Vector3[LitShaderSource.MaxLamps];
     private readonly float[] lampRanges = new float[LitShaderSource.MaxLamps];
+    private Shader depth;
+    private LitShaderVariant current = null!;
 
     public Raylib_cs.Material LitMaterial;
     public Raylib_cs.Material DepthMaterial;
@@ -32,30 +34,21 @@ internal sealed unsafe class SceneShaders : IDisposable
     public void Load(IDebugLog log)
     {
         DefaultMaterial = Raylib.LoadMaterialDefault();
-        lit = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment);
-        if (!(bool)Raylib.IsShaderValid(lit))
-        {
-            log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
-            return;
-        }
-        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(lit, "instanceTransform");
-        emissiveLoc = Raylib.GetShaderLocation(lit, "emissive");
-        viewPosLoc = Raylib.GetShaderLocation(lit, "viewPos");
-        sunDirLoc = Raylib.GetShaderLocation(lit, "sunDir");
-        sunColourLoc = Raylib.GetShaderLocation(lit, "sunColour");
-        ambientLoc = Raylib.GetShaderLocation(lit, "ambient");
-        fogColourLoc = Raylib.GetShaderLocation(lit, "fogColour");
-        fogRangeLoc = Raylib.GetShaderLocation(lit, "fogRange");
-        lightVpLoc = Raylib.GetShaderLocation(lit, "lightVP");
-        shadowMapLoc = Raylib.GetShaderLocation(lit, "shadowMap");
-        shadowsOnLoc = Raylib.GetShaderLocation(lit, "shadowsOn");
-        shadowTexelLoc = Raylib.GetShaderLocation(lit, "shadowTexel");
-        lampCountLoc = Raylib.GetShaderLocation(lit, "lampCount");
-        lampPosLoc = Raylib.GetShaderLocation(lit, "lampPos");
-        lampColourLoc = Raylib.GetShaderLocation(lit, "lampColour");
-        lampRangeLoc = Raylib.GetShaderLocation(lit, "lampRange");
+        foreach (var shadows in new[] { false, true })
+            foreach (var slots in LitShaderSource.LampSlots)
+            {
+                var shader = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment(slots, shadows));
+                if (!(bool)Raylib.IsShaderValid(shader))
+                {
+                    log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
+                    UnloadVariants();
+                    return;
+                }
+                variants.Add(new LitShaderVariant(shader, slots, shadows));
+            }
         LitMaterial = Raylib.LoadMaterialDefault();
-        LitMaterial.Shader = lit;
+        current = variants[0];
+        LitMaterial.Shader = current.Shader;
         Lit = true;
 
         depth = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
@@ -70,53 +63,80 @@ internal sealed unsafe class SceneShaders : IDisposable
         DepthReady = true;
     }
 
+    /// <summary>Picks the cheapest variant that draws this many lamps, with or without shadows, and sets this frame's scene values on it.</summary>
+    public void Select(int lamps, bool shadows)
+    {
+        foreach (var variant in variants)
+        {
+            if (variant.Shadows != shadows || variant.LampSlots < lamps) continue;
+            current = variant;
+            break;
+        }
+        LitMaterial.Shader = current.Shader;
+    }
+
     public void SetScene(Lighting lighting, Vector3 viewPosition)
     {
-        SetVec3(viewPosLoc, viewPosition);
-        SetVec3(sunDirLoc, -lighting.SunDirection);
-        SetVec3(sunColourLoc, lighting.SunColour.Rgb() * lighting.SunIntensity);
-        SetVec3(ambientLoc, lighting.Ambient.Rgb());
-        SetVec3(fogColourLoc, lighting.FogColour.Rgb());
-        var fog = lighting.FogEnd > 0 ? new Vector2(lighting.FogStart, lighting.FogEnd) : Vector2.Zero;
-        Raylib.SetShaderValue(lit, fogRangeLoc, &fog, ShaderUniformDataType.Vec2);
+        SetVec3(current.ViewPos, viewPosition);
+        SetVec3(current.SunDir, -lighting.SunDirection);
+        SetVec3(current.SunColour, lighting.SunColour.Rgb() * lighting.SunIntensity);
+        SetVec3(current.Ambient, lighting.Ambient.Rgb());
+        SetVec3(current.FogColour, lighting.FogColour.Rgb());
+        var fog = lighting.FogEnd > 0 && lighting.FogEnd > lighting.FogStart ? new Vector2(lighting.FogStart, lighting.FogEnd) : NoFog;
+        Raylib.SetShaderValue(current.Shader, current.FogRange, &fog, ShaderUniformDataType.Vec2);
     }
 
-    public void SetShadows(bool on, in Matrix4x4 lightViewProjection, float texel)
+    public void SetShadows(in Matrix4x4 lightViewProjection, float texel)
     {
-        int flag = on ? 1 : 0;
-        Raylib.SetShaderValue(lit, shadowsOnLoc, &flag, ShaderUniformDataType.Int);
-        if (!on) return;
-        Raylib.SetShaderValueMatrix(lit, lightVpLoc, lightViewProjection);
+        if (!current.Shadows) return;
+        Raylib.SetShaderValueMatrix(current.Shader, current.LightVp, lightViewProjection);
         int slot = ShadowTextureSlot;
-        Raylib.SetShaderValue(lit, shadowMapLoc, &slot, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(lit, shadowTexelLoc, &texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(current.Shader, current.ShadowMap, &slot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(current.Shader, current.ShadowTexel, &texel, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Fills the variant's lamp slots; slots beyond the lamps given stay dark.</summary>
     public void SetLamps(IReadOnlyList<Lamp> lamps)
     {
-        int n = Math.Min(lamps.Count, LitShaderSource.MaxLamps);
-        for (int i = 0; i < n; i++)
+        int slots = current.LampSlots;
+        if (slots == 0) return;
+        int n = Math.Min(lamps.Count, slots);
+        for (int i = 0; i < slots; i++)
         {
-            var lamp = lamps[i];
-            lampPositions[i] = lamp.Transform.Position;
-            lampColours[i] = lamp.Colour.Rgb() * lamp.Intensity;
-            lampRanges[i] = MathF.Max(0.01f, lamp.Range);
+            if (i < n)
+            {
+                var lamp = lamps[i];
+                lampPositions[i] = lamp.Transform.Position;
+                lampColours[i] = lamp.Colour.Rgb() * lamp.Intensity;
+                float range = MathF.Max(0.01f, lamp.Range);
+                lampRanges[i] = 1f / (range * range);
+            }
+            else
+            {
+                lampPositions[i] = Vector3.Zero;
+                lampColours[i] = Vector3.Zero;
+                lampRanges[i] = 1f;
+            }
         }
-        Raylib.SetShaderValue(lit, lampCountLoc, &n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        fixed (Vector3* p = lampPositions) Raylib.SetShaderValueV(lit, lampPosLoc, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* c = lampColours) Raylib.SetShaderValueV(lit, lampColourLoc, c, ShaderUniformDataType.Vec3, n);
-        fixed (float* r = lampRanges) Raylib.SetShaderValueV(lit, lampRangeLoc, r, ShaderUniformDataType.Float, n);
+        fixed (Vector3* p = lampPositions) Raylib.SetShaderValueV(current.Shader, current.LampPos, p, ShaderUniformDataType.Vec3, slots);
+        fixed (Vector3* c = lampColours) Raylib.SetShaderValueV(current.Shader, current.LampColour, c, ShaderUniformDataType.Vec3, slots);
+        fixed (float* r = lampRanges) Raylib.SetShaderValueV(current.Shader, current.LampRange, r, ShaderUniformDataType.Float, slots);
     }
 
-    public void SetEmissive(Rgba emissive) => SetVec3(emissiveLoc, emissive.Rgb());
+    public void SetEmissive(Rgba emissive) => SetVec3(current.Emissive, emissive.Rgb());
 
-    private void SetVec3(int loc, Vector3 value) => Raylib.SetShaderValue(lit, loc, &value, ShaderUniformDataType.Vec3);
+    private void SetVec3(int loc, Vector3 value) => Raylib.SetShaderValue(current.Shader, loc, &value, ShaderUniformDataType.Vec3);
+
+    private void UnloadVariants()
+    {
+        foreach (var variant in variants) Raylib.UnloadShader(variant.Shader);
+        variants.Clear();
+    }
 
     public void Dispose()
     {
         // Materials share the shaders: unload the shaders once, then free the map arrays.
-        if (Lit) Raylib.UnloadShader(lit);
+        UnloadVariants();
         if (DepthReady) Raylib.UnloadShader(depth);
         if (DefaultMaterial.Maps != null) Raylib.MemFree(DefaultMaterial.Maps);
         if (LitMaterial.Maps != null) Raylib.MemFree(LitMaterial.Maps);
