@@ -48,6 +48,12 @@ public partial class AttakingScript : Behaviour
 
     public override void OnWake() => instance = this;
 
+    // A later scene must not reach a hero that is gone.
+    public override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     public override void OnBegin()
     {
         anim = Owner.Get<Animator>();

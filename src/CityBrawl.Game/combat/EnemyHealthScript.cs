@@ -17,6 +17,11 @@ public class EnemyHealthScript : Behaviour
 
     public override void OnWake() => instance = this;
 
+    public override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     public override void OnBegin() => StartUpfunction();
 
     /// <summary>Captures the active enemies and their summed health as the bar's full value.</summary>
