@@ -13,7 +13,7 @@ public sealed class FightHelpOverlay : Behaviour
     public const float ShowSeconds = 8f;
     public const string CardName = "HelpCard";
 
-    private static readonly Vector2 CardSize = new(600f, 250f);
+    private static readonly Vector2 CardSize = new(480f, 252f);
 
     public SceneObject? card;
     private float shownFor;
@@ -23,15 +23,16 @@ public sealed class FightHelpOverlay : Behaviour
 
     public static FightHelpOverlay AddTo(SceneObject parent)
     {
-        var holder = UiBuilder.Box(parent, "FightHelp", UiRect.Top, new Vector2(0f, 92f), CardSize);
+        // Left of the action, between the coins and the stick.
+        var holder = UiBuilder.Box(parent, "FightHelp", UiRect.TopLeft, new Vector2(24f, 140f), CardSize);
         var overlay = holder.Add<FightHelpOverlay>();
         var card = UiBuilder.Panel(holder, CardName, new Rgba(0.04f, 0.05f, 0.09f, 0.78f));
         card.Require<Image>().BlocksPointer = false;
         UiBuilder.Text(card, "Title", "CONTROLS", 22f, UiRect.Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 30f, 28f),
             TextAlignment.Top, new Rgba(1f, 0.82f, 0.3f), bold: true);
-        Column(card, "Actions", FightControlHints.Column("", h => h.Action), 22f, new Rgba(1f, 1f, 1f));
-        Column(card, "Keyboard", FightControlHints.Column("Keyboard / mouse", h => h.Keyboard), 210f, new Rgba(0.7f, 0.86f, 1f));
-        Column(card, "Gamepad", FightControlHints.Column("Gamepad", h => h.Gamepad), 420f, new Rgba(0.75f, 1f, 0.8f));
+        Column(card, "Actions", FightControlHints.Column("", h => h.Action), 18f, new Rgba(1f, 1f, 1f));
+        Column(card, "Keyboard", FightControlHints.Column("Keyboard / mouse", h => h.Keyboard), 128f, new Rgba(0.7f, 0.86f, 1f));
+        Column(card, "Gamepad", FightControlHints.Column("Gamepad", h => h.Gamepad), 308f, new Rgba(0.75f, 1f, 0.8f));
         UiBuilder.Text(card, "Footer", FightControlHints.ToggleHint, 15f, UiRect.Bottom, new Vector2(0f, -8f),
             new Vector2(CardSize.X - 30f, 20f), TextAlignment.Bottom, new Rgba(0.75f, 0.78f, 0.85f));
         overlay.card = card;
@@ -39,7 +40,7 @@ public sealed class FightHelpOverlay : Behaviour
     }
 
     private static void Column(SceneObject card, string name, string lines, float x, Rgba colour) =>
-        UiBuilder.Text(card, name, lines, 17f, UiRect.TopLeft, new Vector2(x, 44f), new Vector2(190f, CardSize.Y - 70f),
+        UiBuilder.Text(card, name, lines, 17f, UiRect.TopLeft, new Vector2(x, 44f), new Vector2(170f, CardSize.Y - 70f),
             TextAlignment.TopLeft, colour).LineSpacing = 1.25f;
 
     public override void OnEnabled()
