@@ -55,6 +55,7 @@ public static class CityViewer
     public static void Attach(Scene scene, CityContent content)
     {
         var view = scene.World.FindFeature<LaunchOptions>()?.Get(OptionName) ?? "city";
+        if (IntroRunViews.TryAttach(scene, content, view)) return;
         var tour = content.MainCamera.Add<CameraTour>();
         content.MainCamera.Add<TrafficFollowsViewer>();
         if (Shots.TryGetValue(view, out var shot))
@@ -63,7 +64,7 @@ public static class CityViewer
             return;
         }
         if (!view.Equals("city", StringComparison.OrdinalIgnoreCase))
-            scene.World.Log.Write($"--view {view} is not a city view (city, {string.Join(", ", Shots.Keys)}); touring the city.");
+            scene.World.Log.Write($"--view {view} is not a city view (city, {string.Join(", ", Shots.Keys)}, run, chase); touring the city.");
         tour.Route = content.ViewerRoute;
     }
 }
