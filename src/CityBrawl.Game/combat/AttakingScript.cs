@@ -11,6 +11,11 @@ public partial class AttakingScript : Behaviour
 {
     public static AttakingScript? instance;
 
+    public const string EnemyTag = "enemy";
+    public const string PlayerTag = "Player";
+    public const string PlayerImpactSourceName = "PlayerImpactAudioSource";
+    public const string LaunchPointName = "ExploPos";
+
     public Animator? anim;
     public SceneObject? player;
     public List<SceneObject> enemy = new();
@@ -40,11 +45,6 @@ public partial class AttakingScript : Behaviour
     public SceneObject? explo1;
     public bool waitTime;
     public bool waitTime2;
-
-    public const string EnemyTag = "enemy";
-    public const string PlayerTag = "Player";
-    public const string PlayerImpactSourceName = "PlayerImpactAudioSource";
-    public const string LaunchPointName = "ExploPos";
 
     public override void OnWake() => instance = this;
 

@@ -4,7 +4,8 @@ namespace CityBrawl.Game;
 
 public partial class EnemyAI
 {
-    partial void PutOnStorySkin(GMScript? director)
+    /// <summary>Dresses a story enemy in one of its prefix's two skins, the same on all five skin children.</summary>
+    private void PutOnStorySkin(GMScript? director)
     {
         int first = EnemyPrefix.FirstSkinIndex(Name);
         var textures = director?.enemyTextures;

@@ -8,6 +8,12 @@ namespace CityBrawl.Game;
 /// </summary>
 public partial class EnemyAI : Behaviour
 {
+    public const string PatrolPointTag = "PetrollingPoints";
+    public const string EnemyImpactSourceName = "EnemyImpactAudioSource";
+    public const float AttackInterval = 3f;
+    public const float PatrolSpeed = 1.5f;
+    public const int SkinnedChildren = 5;
+
     public NavAgent? agent;
     public Animator? anim;
     public Animator? playerAnim;
@@ -34,12 +40,6 @@ public partial class EnemyAI : Behaviour
     public int kickPower;
     public SceneObject[] petrollingPoints = Array.Empty<SceneObject>();
     public int point;
-
-    public const string PatrolPointTag = "PetrollingPoints";
-    public const string EnemyImpactSourceName = "EnemyImpactAudioSource";
-    public const float AttackInterval = 3f;
-    public const float PatrolSpeed = 1.5f;
-    public const int SkinnedChildren = 5;
 
     public override void OnBegin()
     {
@@ -75,9 +75,6 @@ public partial class EnemyAI : Behaviour
         if (!endless) PutOnStorySkin(director);
         if (director is not { isStarted: true } && !endless) StartPatrol();
     }
-
-    // Dresses a story enemy in one of its prefix's two skins.
-    partial void PutOnStorySkin(GMScript? director);
 
     private void StartPatrol()
     {
