@@ -32,7 +32,7 @@ public static class FigureDressing
             .Part(Bones.Hips, m.Pelvis, new Vector3(0f, -0.03f, 0f));
         new SkinPiece(group, BodyPieces[1], rig, body)
             .Part(Bones.Head, m.Head, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.92f, 1.06f, 1f), Seam)
-            .Part(Bones.Head, m.Crest, new Vector3(0f, 0.25f, -0.01f));
+            .Part(Bones.Head, m.Crest, new Vector3(0f, 0.24f, -0.015f));
         new SkinPiece(group, BodyPieces[2], rig, body)
             .Pair(Bones.HandL, Bones.HandR, m.Hand, new Vector3(0f, -0.05f, 0.005f))
             .Pair(Bones.LowerArmL, Bones.LowerArmR, m.Cuff, new Vector3(0f, -0.22f, 0f), euler: Seam);

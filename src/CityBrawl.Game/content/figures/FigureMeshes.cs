@@ -14,7 +14,7 @@ public sealed class FigureMeshes
     {
         HeroChest = PartMeshes.TaperedBox(new Vector2(0.34f, 0.21f), new Vector2(0.5f, 0.26f), 0.32f, SkinAtlas.TorsoFront, SkinAtlas.TorsoBack, "Hero Chest");
         StreetChest = PartMeshes.TaperedBox(new Vector2(0.34f, 0.22f), new Vector2(0.44f, 0.25f), 0.32f, SkinAtlas.TorsoFront, SkinAtlas.TorsoBack, "Street Chest");
-        Belly = PartMeshes.TaperedBox(new Vector2(0.3f, 0.2f), new Vector2(0.33f, 0.21f), 0.22f, SkinAtlas.Belly, SkinAtlas.Belly, "Belly");
+        Belly = PartMeshes.TaperedBox(new Vector2(0.3f, 0.2f), new Vector2(0.33f, 0.21f), 0.22f, SkinAtlas.Belly, SkinAtlas.Belly.Part(0.86f, 0f, 0.14f, 1f), "Belly");
         Pelvis = PartMeshes.TaperedBox(new Vector2(0.3f, 0.2f), new Vector2(0.34f, 0.22f), 0.2f, SkinAtlas.Hip, SkinAtlas.Hip, "Pelvis");
         Neck = PartMeshes.Cylinder(0.06f, 0.12f, SkinAtlas.UpperArm, "Neck");
         StreetNeck = PartMeshes.Cylinder(0.055f, 0.12f, SkinAtlas.Hands, "Street Neck");
@@ -31,7 +31,7 @@ public sealed class FigureMeshes
         Cuff = PartMeshes.Cylinder(0.068f, 0.08f, SkinAtlas.Hands, "Cuff");
         BootShaft = PartMeshes.Cylinder(0.078f, 0.2f, SkinAtlas.Shin, "Boot Shaft");
         Belt = PartMeshes.TaperedBox(new Vector2(0.36f, 0.235f), new Vector2(0.37f, 0.24f), 0.07f, SkinAtlas.Hip, SkinAtlas.Hip, "Belt");
-        Crest = PartMeshes.Box(new Vector3(0.035f, 0.06f, 0.2f), SkinAtlas.TorsoBack, "Crest");
+        Crest = PartMeshes.Box(new Vector3(0.026f, 0.045f, 0.22f), SkinAtlas.TorsoBack, "Crest");
         CoatTail = PartMeshes.TaperedBox(new Vector2(0.4f, 0.28f), new Vector2(0.35f, 0.23f), 0.42f, SkinAtlas.TorsoBack, SkinAtlas.TorsoBack, "Coat Tail");
         Mohawk = PartMeshes.Box(new Vector3(0.04f, 0.08f, 0.26f), SkinAtlas.Head.Part(0.46f, 0.02f, 0.08f, 0.1f), "Mohawk");
         CapBrim = PartMeshes.Box(new Vector3(0.2f, 0.02f, 0.12f), SkinAtlas.Head.Part(0.45f, 0f, 0.1f, 0.1f), "Cap Brim");

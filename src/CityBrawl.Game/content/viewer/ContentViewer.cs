@@ -4,7 +4,7 @@ using CityBrawl.Engine;
 namespace CityBrawl.Game.Content;
 
 /// <summary>
-/// `--view figures` (or heroes, enemies, effects), with `--scene 1`: a lit stage that shows the
+/// `--view figures` (or heroes, enemies, effects), with `--scene 1`, in place of the city: a lit stage that shows the
 /// library's content for judging its look. Figures cycle through their moves; `--move NAME`
 /// holds one move, `--at SECONDS` stops everyone that far into it, `--turn DEGREES` turns the figures.
 /// </summary>
@@ -22,12 +22,8 @@ public static class ContentViewer
     {
         var options = world.Feature<LaunchOptions>();
         var view = options.Get(ViewOption);
-        if (view == null) return;
-        if (view is not ("figures" or "heroes" or "enemies" or "effects"))
-        {
-            world.Log.Write($"--view {view} is not a view: choose figures, heroes, enemies or effects.");
-            return;
-        }
+        // Other values are the city's own views; its builder reads them.
+        if (view is not ("figures" or "heroes" or "enemies" or "effects")) return;
         world.SceneRegistry.Register(CityBrawlGame.CityScene, scene => Build(scene, view, options.Get(MoveOption), options.GetInt(TurnOption, -20), FreezeSeconds(world, options)));
     }
 

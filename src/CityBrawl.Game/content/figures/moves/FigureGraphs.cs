@@ -116,8 +116,10 @@ public static class FigureGraphs
         var proud = Pose.Rest
             .Bend(Bones.Spine, -3f)
             .Bend(Bones.Head, -6f)
-            .Arm(Side.Left, 8f, 28f, 70f, -70f)
-            .Arm(Side.Right, 8f, 28f, 70f, -70f)
+            .Arm(Side.Left, -8f, 42f, 0f)
+            .Arm(Side.Right, -8f, 42f, 0f)
+            .Bend(Bones.LowerArmL, -15f, 0f, -100f)
+            .Bend(Bones.LowerArmR, -15f, 0f, 100f)
             .Leg(Side.Left, 2f, 2f, 9f)
             .Leg(Side.Right, 2f, 2f, 9f);
         g.AddState(ShowroomPose, LocomotionClips.Idle("Showroom Pose", proud));
