@@ -27,7 +27,9 @@ public static class FigureDressing
             .Pair(Bones.UpperArmL, Bones.UpperArmR, m.HeroUpperArm, new Vector3(0f, -0.13f, 0f), euler: Seam)
             .Pair(Bones.LowerArmL, Bones.LowerArmR, m.HeroForearm, new Vector3(0f, -0.12f, 0f), euler: Seam)
             .Pair(Bones.ThighL, Bones.ThighR, m.Thigh, new Vector3(0f, -0.2f, 0f), euler: Seam)
-            .Pair(Bones.ShinL, Bones.ShinR, m.Shin, new Vector3(0f, -0.19f, 0f), euler: Seam);
+            .Pair(Bones.ShinL, Bones.ShinR, m.Shin, new Vector3(0f, -0.19f, 0f), euler: Seam)
+            .Pair(Bones.UpperArmL, Bones.UpperArmR, m.Biceps, new Vector3(0f, -0.13f, 0.03f), new Vector3(1f, 1.7f, 1f))
+            .Pair(Bones.ShinL, Bones.ShinR, m.Calf, new Vector3(0f, -0.12f, -0.03f), new Vector3(1f, 1.9f, 1f));
         new SkinPiece(group, BodyPieces[0], rig, body)
             .Part(Bones.Hips, m.Pelvis, new Vector3(0f, -0.03f, 0f));
         new SkinPiece(group, BodyPieces[1], rig, body)

@@ -34,6 +34,8 @@ public sealed class FigureMeshes
         Crest = PartMeshes.Box(new Vector3(0.026f, 0.045f, 0.22f), SkinAtlas.TorsoBack, "Crest");
         CoatTail = PartMeshes.TaperedBox(new Vector2(0.4f, 0.28f), new Vector2(0.35f, 0.23f), 0.42f, SkinAtlas.TorsoBack, SkinAtlas.TorsoBack, "Coat Tail");
         Mohawk = PartMeshes.Box(new Vector3(0.04f, 0.08f, 0.26f), SkinAtlas.Head.Part(0.46f, 0.02f, 0.08f, 0.1f), "Mohawk");
+        Biceps = PartMeshes.Sphere(0.062f, SkinAtlas.UpperArm.Part(0.3f, 0.3f, 0.4f, 0.4f), "Biceps");
+        Calf = PartMeshes.Sphere(0.066f, SkinAtlas.Shin.Part(0.3f, 0.2f, 0.4f, 0.3f), "Calf");
         CapBrim = PartMeshes.Box(new Vector3(0.2f, 0.02f, 0.12f), SkinAtlas.Head.Part(0.45f, 0f, 0.1f, 0.1f), "Cap Brim");
     }
 
@@ -60,4 +62,6 @@ public sealed class FigureMeshes
     public Mesh CoatTail { get; }
     public Mesh CapBrim { get; }
     public Mesh Mohawk { get; }
+    public Mesh Biceps { get; }
+    public Mesh Calf { get; }
 }
