@@ -47,6 +47,7 @@ public static class CitySceneBuilder
         content.EnemyImpactAudioSource = AddAudioObject(scene, EnemyImpactName);
         content.CarSpawner = match?.Spawner.Owner ?? scene.Create(CarSpawnerName);
         TrafficSetup.Populate(content.CarSpawner, content.PathParent, content.TrafficCars);
+        SceneDressing.DressCity(scene);
         content.Arrow = GuidanceArrow.Build(scene, ArrowName);
         content.LevelRoots = LevelRoots.Build(scene, CityCast.EnemyTemplates(scene.World));
         var firstLevel = LevelLayout.All[0];

@@ -13,6 +13,7 @@ public static class MenuSceneBuilder
 {
     public const string MainCameraName = "Main Camera";
     public static readonly Vector3 PedestalTop = new(0f, 0.62f, 0f);
+    public static readonly Vector3 ShowroomFocus = new(0f, 1.4f, 0f);
 
     public static MenuContent Build(Scene scene)
     {
@@ -33,6 +34,7 @@ public static class MenuSceneBuilder
         }
 
         content.MainCamera = AddMainCamera(scene, library.Sounds.MenuMusic);
+        SceneDressing.DressMenu(scene, content.MainCamera, ShowroomFocus);
         MenuFrontEnd.Build(scene, content.SuitModels);
         return content;
     }
@@ -57,7 +59,7 @@ public static class MenuSceneBuilder
         lens.FieldOfView = 36f;
         lens.FarClip = 200f;
         camera.Transform.Position = new Vector3(0f, 1.7f, -6f);
-        camera.Transform.LookAt(new Vector3(0f, 1.4f, 0f));
+        camera.Transform.LookAt(ShowroomFocus);
         var source = camera.Add<AudioSource>();
         source.Clip = music;
         source.Loop = true;
