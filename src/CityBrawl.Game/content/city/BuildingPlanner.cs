@@ -24,8 +24,8 @@ public static class BuildingPlanner
 
     private static readonly Rgba[] OfficeColours =
     {
-        Rgba.FromHex("#9FC3E0"), Rgba.FromHex("#7FA8C9"), Rgba.FromHex("#B8D8D8"), Rgba.FromHex("#A9B8D9"),
-        Rgba.FromHex("#8CC7B5"),
+        Rgba.FromHex("#6FA8DC"), Rgba.FromHex("#4F8FBF"), Rgba.FromHex("#7CC4C0"), Rgba.FromHex("#D9B66A"),
+        Rgba.FromHex("#9FB4C7"), Rgba.FromHex("#6DBB8F"), Rgba.FromHex("#C98F6B"),
     };
 
     private static readonly Rgba[] BrickColours =
@@ -45,10 +45,28 @@ public static class BuildingPlanner
         for (int column = 0; column < CityPlan.BlockCount; column++)
             for (int row = 0; row < CityPlan.BlockCount; row++)
                 if (CityPlan.KindOf(column, row) == BlockKind.Buildings)
+                {
+                    int first = buildings.Count;
                     PlanBlock(CityPlan.Block(column, row), random, buildings);
+                    if (LandmarkBlocks.Contains((column, row))) RaiseLandmark(buildings, first, random);
+                }
         PlanEdges(random, buildings);
         PlanCanalside(random, buildings);
         return buildings;
+    }
+
+    // Blocks round the plaza whose biggest lot carries a landmark tower, so the centre has a skyline.
+    private static readonly (int, int)[] LandmarkBlocks = { (2, 1), (3, 2), (1, 1), (2, 3) };
+
+    private static void RaiseLandmark(List<BuildingPlan> buildings, int first, Random random)
+    {
+        int best = first;
+        for (int i = first; i < buildings.Count; i++)
+            if (buildings[i].Footprint.Width * buildings[i].Footprint.Depth > buildings[best].Footprint.Width * buildings[best].Footprint.Depth) best = i;
+        var lot = buildings[best].Footprint;
+        float narrow = MathF.Min(lot.Width, lot.Depth);
+        buildings[best] = new BuildingPlan(lot, Floors(Range(random, 46f, 58f), FacadeStyle.Office), FacadeStyle.Office,
+            Colour(FacadeStyle.Office, random), Floors(Range(random, 18f, 28f), FacadeStyle.Office), MathF.Min(4f, narrow * 0.22f));
     }
 
     private static void PlanBlock(Rect block, Random random, List<BuildingPlan> into)

@@ -48,6 +48,11 @@ public static class CityBuildings
                 Awnings(b, plan.Footprint, AwningColours[random.Next(AwningColours.Length)]);
                 CityGround.Add(batches, materials.Painted, b);
             }
+            if (plan.TowerHeight == 0f && plan.Height is > 9f and < 26f && random.NextDouble() < 0.18)
+            {
+                Billboard(b, plan, random);
+                CityGround.Add(batches, materials.Painted, b);
+            }
 
             colliders.Solid("Building", new Vector3(plan.Footprint.MinX, 0f, plan.Footprint.MinZ),
                 new Vector3(plan.Footprint.MaxX, plan.Height, plan.Footprint.MaxZ));
@@ -87,6 +92,24 @@ public static class CityBuildings
                     foot + new Vector3(leg % 2 * 1.6f - 0.7f, 1.5f, leg / 2 * 1.6f - 0.7f), TankColour);
             GeometryKit.PlainCylinder(b, foot + new Vector3(0, 1.5f, 0), 1.3f, 2.2f, 8, TankColour);
         }
+    }
+
+    // A sign on the roof edge facing a street: two posts and a bright two-colour panel.
+    private static void Billboard(MeshBuilder b, BuildingPlan plan, Random random)
+    {
+        var r = plan.Footprint;
+        float y = plan.Height + ParapetHeight;
+        var back = AwningColours[random.Next(AwningColours.Length)];
+        var band = Rgba.Lerp(AwningColours[random.Next(AwningColours.Length)], Rgba.White, 0.55f);
+        bool alongX = FacesStreet(r.Centre.X, r.MinZ, 0, -1) || FacesStreet(r.Centre.X, r.MaxZ, 0, 1);
+        float half = MathF.Min(4f, (alongX ? r.Width : r.Depth) * 0.35f);
+        var c = r.Centre;
+        float edge = alongX ? (FacesStreet(c.X, r.MinZ, 0, -1) ? r.MinZ + 1f : r.MaxZ - 1f) : (FacesStreet(r.MinX, c.Y, -1, 0) ? r.MinX + 1f : r.MaxX - 1f);
+        Vector3 P(float along, float up, float depth) => alongX ? new Vector3(c.X + along, y + up, edge + depth) : new Vector3(edge + depth, y + up, c.Y + along);
+        foreach (float post in new[] { -half * 0.7f, half * 0.7f })
+            GeometryKit.PlainBox(b, Vector3.Min(P(post - 0.1f, 0, -0.1f), P(post + 0.1f, 2f, 0.1f)), Vector3.Max(P(post - 0.1f, 0, -0.1f), P(post + 0.1f, 2f, 0.1f)), PlantColour);
+        GeometryKit.PlainBox(b, Vector3.Min(P(-half, 2f, -0.15f), P(half, 4.6f, 0.15f)), Vector3.Max(P(-half, 2f, -0.15f), P(half, 4.6f, 0.15f)), back);
+        GeometryKit.PlainBox(b, Vector3.Min(P(-half * 0.8f, 2.9f, -0.2f), P(half * 0.8f, 3.6f, 0.2f)), Vector3.Max(P(-half * 0.8f, 2.9f, -0.2f), P(half * 0.8f, 3.6f, 0.2f)), band);
     }
 
     // Awnings over the ground floor on the sides that face a street.

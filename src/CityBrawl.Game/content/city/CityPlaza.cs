@@ -55,6 +55,15 @@ public static class CityPlaza
             kit.Bench(corner + new Vector3(0, 0, -dz * 4.2f), new Vector3(0, 0, dz) * -1f);
         }
 
+        // Lamps at the middle of each side, and a kiosk on the south-west side.
+        foreach (var (dx, dz) in new[] { (0, -1), (1, 0), (-1, 0) })
+            kit.StreetLamp(centre + new Vector3(dx * 27f, 0, dz * 27f), new Vector3(-dx, 0, -dz));
+        var kiosk = centre + new Vector3(-20f, 0, -4f);
+        GeometryKit.PlainBox(b, kiosk + new Vector3(-1.6f, 0, -1.2f), kiosk + new Vector3(1.6f, 2.3f, 1.2f), Rgba.FromHex("#2E86AB"));
+        GeometryKit.PlainBox(b, kiosk + new Vector3(-1.9f, 2.3f, -1.5f), kiosk + new Vector3(1.9f, 2.55f, 1.5f), Rgba.FromHex("#F2A541"));
+        GeometryKit.PlainBox(b, kiosk + new Vector3(1.6f, 1.0f, -1.0f), kiosk + new Vector3(1.75f, 2.0f, 1.0f), Rgba.FromHex("#F4E9D8"));
+        kit.Colliders.Solid("Kiosk", kiosk + new Vector3(-1.6f, 0, -1.2f), kiosk + new Vector3(1.6f, 2.5f, 1.2f));
+
         // Flag poles along the north side.
         for (int i = 0; i < Flags.Length; i++)
         {

@@ -74,7 +74,7 @@ public static class CityTextures
         var t = new Texture("Facade Office", size, size);
         var slab = new Rgba(0.9f, 0.9f, 0.9f);
         Noise(t, slab, 0.02f, 2);
-        GlassRect(t, 0, 10, size, 60);
+        GlassRect(t, 0, 10, size, 60, Rgba.FromHex("#F2F6FA"), Rgba.FromHex("#8A96A3"));
         Rect(t, 30, 10, 34, 60, new Rgba(0.72f, 0.74f, 0.78f)); // vertical fin
         Plain(t, slab);
         t.MarkChanged();
@@ -250,10 +250,12 @@ public static class CityTextures
     }
 
     // Sky reflected in the upper glass, darker room behind the lower part.
-    private static void GlassRect(Texture t, int x0, int y0, int x1, int y1)
+    private static void GlassRect(Texture t, int x0, int y0, int x1, int y1) =>
+        GlassRect(t, x0, y0, x1, y1, Rgba.FromHex("#BFD9EE"), Rgba.FromHex("#3E5F7E"));
+
+    // Office glass is near grey, so each tower's colour shows through as its tint.
+    private static void GlassRect(Texture t, int x0, int y0, int x1, int y1, Rgba top, Rgba bottom)
     {
-        var top = Rgba.FromHex("#BFD9EE");
-        var bottom = Rgba.FromHex("#3E5F7E");
         for (int y = y0; y < y1; y++)
         {
             float f = (float)(y - y0) / Math.Max(1, y1 - y0 - 1);

@@ -30,7 +30,7 @@ public static class CityViewer
     private static readonly Dictionary<string, (Vector3 Eye, Vector3 Target)> Shots = new(StringComparer.OrdinalIgnoreCase)
     {
         ["plaza"] = (new(-24, 14, -48), new(0, 1, 0)),
-        ["streets"] = (new(43, 3.5f, -100), new(40, 4, -20)),
+        ["streets"] = (new(38, 3.2f, -175), new(40, 5, -60)),
         ["park"] = (new(-80, 14, 38), new(-80, 0, 85)),
         ["airport"] = (new(372, 14, -100), new(380, 3, -20)),
         ["flyover"] = (new(185, 7, -116), new(250, 6, -120)),

@@ -101,6 +101,24 @@ public sealed class PropKit
         if (withBin && random.NextDouble() < 0.5) Bin(foot + along * 1.4f);
     }
 
+    /// <summary>A bus shelter open towards the road: a roof, a glazed back, a bench and a sign post.</summary>
+    public void BusShelter(Vector3 foot, Vector3 towardRoad)
+    {
+        towardRoad = Vector3.Normalize(towardRoad);
+        float yaw = MathF.Atan2(towardRoad.X, towardRoad.Z) * 180f / MathF.PI;
+        var side = new Vector3(towardRoad.Z, 0, -towardRoad.X);
+        batches.Box(materials.Painted, foot + new Vector3(0, 2.55f, 0), new Vector3(3.6f, 0.12f, 1.7f), Rgba.FromHex("#D64545"), yaw);
+        batches.Box(materials.Painted, foot - towardRoad * 0.75f + new Vector3(0, 1.3f, 0), new Vector3(3.4f, 2.2f, 0.06f), Rgba.FromHex("#7FA7C6"), yaw);
+        foreach (float s in new[] { -1.7f, 1.7f })
+            batches.Box(materials.Painted, foot + side * s - towardRoad * 0.75f + new Vector3(0, 1.3f, 0), new Vector3(0.1f, 2.6f, 0.1f), Iron, yaw);
+        Bench(foot - towardRoad * 0.35f, towardRoad, withBin: false);
+        Part(Post.Value, foot + side * 2.2f + towardRoad * 0.6f + new Vector3(0, 1.4f, 0), new Vector3(0.08f, 2.8f, 0.08f), Iron);
+        batches.Box(materials.Glow, foot + side * 2.2f + towardRoad * 0.6f + new Vector3(0, 2.7f, 0), new Vector3(0.5f, 0.5f, 0.05f), Rgba.FromHex("#2E86AB"), yaw + 90f);
+        var half = Vector3.Abs(side) * 1.8f + Vector3.Abs(towardRoad) * 0.1f;
+        var back = foot - towardRoad * 0.75f;
+        colliders.Solid("Shelter back", back - half, back + half + Vector3.UnitY * 2.6f);
+    }
+
     public void Bin(Vector3 foot)
     {
         Part(Post.Value, foot + new Vector3(0, 0.45f, 0), new Vector3(0.55f, 0.9f, 0.55f), BinGreen);

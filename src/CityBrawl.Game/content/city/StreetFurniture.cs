@@ -39,6 +39,14 @@ public static class StreetFurniture
                     }
         }
 
+        // Bus shelters halfway along the central avenues, between their lamps.
+        for (int k = 0; k + 1 < lines.Length; k += 2)
+        {
+            float middle = (lines[k] + lines[k + 1]) * 0.5f;
+            kit.BusShelter(new Vector3(lampStreets[0] + CityPlan.RoadHalfWidth + 2.6f, CityPlan.KerbHeight, middle), new Vector3(-1, 0, 0));
+            kit.BusShelter(new Vector3(lampStreets[1] - CityPlan.RoadHalfWidth - 2.6f, CityPlan.KerbHeight, middle), new Vector3(1, 0, 0));
+        }
+
         // Hydrants on one corner of every crossing.
         foreach (float x in lines)
             foreach (float z in lines)
