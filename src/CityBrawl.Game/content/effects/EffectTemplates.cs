@@ -49,10 +49,10 @@ public static class EffectTemplates
         var root = SceneObject.NewTemplate("Teleport");
         var column = root.CreateChild("Column");
         column.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
-        MeshRenderer.AddTo(column, MeshShapes.Cylinder(0.5f, 1f, 20), Glass("Teleport Column", new Rgba(0.5f, 0.85f, 1f, 0.2f), new Rgba(0.5f, 0.9f, 1.2f)), castsShadows: false);
+        MeshRenderer.AddTo(column, MeshShapes.Cylinder(0.5f, 1f, 20), Glass("Teleport Column", new Rgba(0.25f, 0.75f, 1f, 0.28f), new Rgba(0.1f, 0.55f, 1f)), castsShadows: false);
         var grow = column.Add<EffectMotion>();
         grow.GrowFrom = new Vector3(0.05f, 5f, 0.05f);
-        grow.GrowTo = new Vector3(1.1f, 5f, 1.1f);
+        grow.GrowTo = new Vector3(0.9f, 5f, 0.9f);
         grow.GrowSeconds = 0.5f;
         grow.SpinDegreesPerSecond = 90f;
         var core = column.CreateChild("Core");
@@ -78,8 +78,8 @@ public static class EffectTemplates
         rise.MaxParticles = 96;
         var light = root.CreateChild("Light").Add<Lamp>();
         light.Colour = new Rgba(0.5f, 0.85f, 1f);
-        light.Range = 7f;
-        light.Intensity = 2f;
+        light.Range = 6f;
+        light.Intensity = 1.1f;
         return root;
     }
 
@@ -112,8 +112,8 @@ public static class EffectTemplates
         embers.Gravity = 0.3f;
         var light = root.CreateChild("Light").Add<Lamp>();
         light.Colour = new Rgba(1f, 0.6f, 0.25f);
-        light.Range = 6f;
-        light.Intensity = 2.2f;
+        light.Range = 5f;
+        light.Intensity = 1.2f;
         var trigger = root.Add<SphereCollider>();
         trigger.Radius = ProjectileRadius;
         trigger.IsTrigger = true;
@@ -142,7 +142,7 @@ public static class EffectTemplates
         ring.Speed = 7f;
         ring.StartColour = new Rgba(1f, 0.85f, 0.6f, 0.8f);
         var flash = root.CreateChild("Flash");
-        MeshRenderer.AddTo(flash, MeshShapes.Sphere(0.5f, 16, 10), Glass("Explosion Flash", new Rgba(1f, 0.9f, 0.5f, 0.45f), new Rgba(1f, 0.6f, 0.2f)), castsShadows: false);
+        MeshRenderer.AddTo(flash, MeshShapes.Sphere(0.5f, 16, 10), Glass("Explosion Flash", new Rgba(1f, 0.7f, 0.3f, 0.3f), new Rgba(1f, 0.45f, 0.1f)), castsShadows: false);
         var swell = flash.Add<EffectMotion>();
         swell.GrowFrom = new Vector3(0.3f);
         swell.GrowTo = new Vector3(2.4f);
@@ -150,8 +150,8 @@ public static class EffectTemplates
         swell.HideWhenGrown = true;
         var light = root.CreateChild("Light").Add<Lamp>();
         light.Colour = new Rgba(1f, 0.6f, 0.3f);
-        light.Range = 9f;
-        light.Intensity = 3f;
+        light.Range = 8f;
+        light.Intensity = 1.8f;
         return root;
     }
 
@@ -302,8 +302,8 @@ public static class EffectTemplates
         glow.EndColour = new Rgba(1f, 0.8f, 0.5f, 0f);
         var light = root.CreateChild("Light").Add<Lamp>();
         light.Colour = new Rgba(1f, 0.45f, 0.4f);
-        light.Range = 4f;
-        light.Intensity = 1.5f;
+        light.Range = 3.5f;
+        light.Intensity = 0.8f;
         var trigger = root.Add<SphereCollider>();
         trigger.Radius = PickupRadius;
         trigger.IsTrigger = true;

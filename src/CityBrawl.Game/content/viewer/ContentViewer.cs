@@ -34,6 +34,7 @@ public static class ContentViewer
         if (view == "effects")
         {
             Effects(scene, library);
+            scene.Create("Stop Motion").Add<StopMotion>().After = freezeAt;
             return;
         }
         var cycler = scene.Create("Moves").Add<MoveCycler>();
@@ -132,7 +133,7 @@ public static class ContentViewer
             var spot = scene.Create(effects[i].Name + " Spot").Add<EffectRepeater>();
             spot.Template = effects[i];
             spot.Transform.Position = at;
-            spot.Interval = 2.5f + i * 0.15f;
+            spot.Interval = 2.5f;
         }
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
