@@ -19,6 +19,8 @@ public sealed partial class UI_Script : Behaviour
 
     public override void OnBegin()
     {
+        if (carPrice.Length < cars.Length)
+            World.Log.Write($"The showroom has {cars.Length} suits but {carPrice.Length} prices; a suit without a price cannot be bought.");
         Sound_Fuction();
         ShowCoins();
         foreach (var car in cars) car.SetActive(false);

@@ -18,6 +18,8 @@ internal static class MainMenuPanelBuilder
         shadeRect.AnchorMax = new Vector2(0f, 1f);
         shade.BlocksPointer = false;
 
+        MenuKit.Line(panel, "TitleShadow", "CITY BRAWL", 96f, UiRect.TopLeft, new Vector2(61f, 54f), new Vector2(640f, 110f),
+            new Rgba(0f, 0f, 0f, 0.55f), bold: true, TextAlignment.Left);
         MenuKit.Line(panel, "Title", "CITY BRAWL", 96f, UiRect.TopLeft, new Vector2(56f, 48f), new Vector2(640f, 110f),
             MenuArt.Accent, bold: true, TextAlignment.Left);
         MenuKit.Line(panel, "Tagline", "Clean up the streets, one punch at a time.", 26f, UiRect.TopLeft, new Vector2(60f, 158f),
