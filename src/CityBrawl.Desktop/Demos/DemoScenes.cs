@@ -12,6 +12,7 @@ public static class DemoScenes
     {
         ["stress"] = StressDemo.Build,
         ["effects"] = EffectsDemo.Build,
+        ["street"] = StreetDemo.Build,
         ["ui"] = UiDemo.Build,
         ["machinery"] = MachineryDemo.Build,
         ["ads"] = AdsDemo.Build,

@@ -3,8 +3,11 @@ using CityBrawl.Engine;
 
 namespace CityBrawl.Desktop;
 
-/// <summary>What makes two draws share one instanced call: the same mesh and a material that looks the same.</summary>
-internal readonly record struct BatchKey(Engine.Mesh Mesh, Engine.Texture? Texture, Rgba Colour, Rgba Emissive);
+/// <summary>
+/// What makes two draws share one instanced call: the same mesh, a material that looks the
+/// same, and the same handedness (a mirrored placement turns its triangles' winding around).
+/// </summary>
+internal readonly record struct BatchKey(Engine.Mesh Mesh, Engine.Texture? Texture, Rgba Colour, Rgba Emissive, bool Mirrored);
 
 /// <summary>The placements of one mesh and look this frame; kept from frame to frame so its arrays are reused.</summary>
 internal sealed class RenderBatch

@@ -5,7 +5,7 @@ namespace CityBrawl.Desktop;
 
 public sealed partial class SceneRenderer
 {
-    private readonly record struct TransparentItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Transform, float DistanceSquared);
+    private readonly record struct TransparentItem(Engine.Mesh Mesh, Engine.Material Material, Matrix4x4 Transform, float DistanceSquared, bool Mirrored);
 
     private static readonly Comparison<RenderBatch> NearestFirst = CompareNearest;
     private static readonly Comparison<TransparentItem> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -80,12 +80,13 @@ public sealed partial class SceneRenderer
             return;
         }
         var transform = RaylibConvert.ToRaylib(m);
+        bool mirrored = m.GetDeterminant() < 0f;
         if (material.Transparent)
         {
-            if (inView) transparent.Add(new TransparentItem(mesh, material, transform, Vector3.DistanceSquared(centre, view.Position)));
+            if (inView) transparent.Add(new TransparentItem(mesh, material, transform, Vector3.DistanceSquared(centre, view.Position), mirrored));
             return;
         }
-        var key = new BatchKey(mesh, material.MainTexture, material.Colour, material.Emissive);
+        var key = new BatchKey(mesh, material.MainTexture, material.Colour, material.Emissive, mirrored);
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new RenderBatch(key);

@@ -6,6 +6,9 @@ namespace CityBrawl.Desktop;
 
 public sealed unsafe partial class SceneRenderer
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     /// <summary>Renders the sun's depth picture. Inside BeginDrawing, before the screen is cleared.</summary>
     public void DrawShadows()
     {
@@ -62,7 +65,7 @@ public sealed unsafe partial class SceneRenderer
         {
             var batch = activeBatches[i];
             if (batch.VisibleCount == 0) continue;
-            DrawLit(batch.Key.Mesh, batch.Key.Texture, batch.Key.Colour, batch.Key.Emissive, batch.Visible, batch.VisibleCount);
+            DrawLit(batch.Key.Mesh, batch.Key.Texture, batch.Key.Colour, batch.Key.Emissive, batch.Key.Mirrored, batch.Visible, batch.VisibleCount);
         }
     }
 
@@ -77,25 +80,27 @@ public sealed unsafe partial class SceneRenderer
             {
                 var item = transparent[i];
                 one[0] = item.Transform;
-                fixed (Matrix4x4* p = one) DrawLit(item.Mesh, item.Material.MainTexture, item.Material.Colour, item.Material.Emissive, p, 1);
+                fixed (Matrix4x4* p = one) DrawLit(item.Mesh, item.Material.MainTexture, item.Material.Colour, item.Material.Emissive, item.Mirrored, p, 1);
             }
         }
         Stats.DrawCalls += effects.Draw(view, liveEffects);
     }
 
-    private void DrawLit(Engine.Mesh mesh, Engine.Texture? texture, Rgba colour, Rgba emissive, Matrix4x4[] transforms, int count)
+    private void DrawLit(Engine.Mesh mesh, Engine.Texture? texture, Rgba colour, Rgba emissive, bool mirrored, Matrix4x4[] transforms, int count)
     {
-        fixed (Matrix4x4* p = transforms) DrawLit(mesh, texture, colour, emissive, p, count);
+        fixed (Matrix4x4* p = transforms) DrawLit(mesh, texture, colour, emissive, mirrored, p, count);
     }
 
-    private void DrawLit(Engine.Mesh mesh, Engine.Texture? texture, Rgba colour, Rgba emissive, Matrix4x4* transforms, int count)
+    private void DrawLit(Engine.Mesh mesh, Engine.Texture? texture, Rgba colour, Rgba emissive, bool mirrored, Matrix4x4* transforms, int count)
     {
         var gpu = meshes.Get(mesh, frame);
         var map = &shaders.LitMaterial.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture == null ? whiteTexture : textures.Get(texture, frame);
         map->Color = colour.ToColor();
         shaders.SetEmissive(emissive);
+        if (mirrored) Rlgl.SetCullFace(CullFront);
         Raylib.DrawMeshInstanced(gpu, shaders.LitMaterial, transforms, count);
+        if (mirrored) Rlgl.SetCullFace(CullBack);
         Stats.DrawCalls++;
         Stats.Instances += count;
         Stats.Triangles += mesh.TriangleCount * count;
@@ -112,6 +117,7 @@ public sealed unsafe partial class SceneRenderer
             var gpu = meshes.Get(batch.Key.Mesh, frame);
             map->Texture = batch.Key.Texture == null ? whiteTexture : textures.Get(batch.Key.Texture, frame);
             map->Color = batch.Key.Colour.ToColor();
+            if (batch.Key.Mirrored) Rlgl.SetCullFace(CullFront);
             for (int k = 0; k < batch.VisibleCount; k++)
             {
                 Raylib.DrawMesh(gpu, shaders.DefaultMaterial, batch.Visible[k]);
@@ -119,6 +125,7 @@ public sealed unsafe partial class SceneRenderer
                 Stats.Instances++;
                 Stats.Triangles += batch.Key.Mesh.TriangleCount;
             }
+            if (batch.Key.Mirrored) Rlgl.SetCullFace(CullBack);
         }
     }
 }

@@ -11,9 +11,9 @@ namespace CityBrawl.Desktop;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    // With the four-tap filter, 1024 texels over the default 64-unit square give soft 6 cm edges
-    // at a quarter of the fill of 2048, which software rendering feels.
-    public const int Resolution = 1024;
+    // 2048 texels over the default 68-unit square: 3 cm texels, so edges near the camera do
+    // not show stair steps. A depth-only pass is cheap next to the lit pixels.
+    public const int Resolution = 2048;
     private const float SunBackOff = 150f;
     private const float DepthRange = 320f;
 

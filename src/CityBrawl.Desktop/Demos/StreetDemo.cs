@@ -1,13 +1,14 @@
 using System.Numerics;
 using CityBrawl.Engine;
 
-namespace CityBrawl.Game.Content;
+namespace CityBrawl.Desktop;
 
 /// <summary>
-/// Stand-in for a scene whose real content is not built yet: a sunlit street corner with a few
-/// buildings, a lamp post, a camera and a title. The menu and city content replace it.
+/// `--demo street`: a sunlit street corner for judging the renderer on screenshots: merged
+/// buildings, a textured ground, shared-mesh crates (one of them mirrored), a sphere, a lamp
+/// post with a glow, fog down the street, and a title.
 /// </summary>
-public static class PlaceholderScene
+public static class StreetDemo
 {
     private static readonly Rgba[] BuildingColours =
     [
@@ -15,7 +16,7 @@ public static class PlaceholderScene
         Rgba.FromHex("#FFD5C2"), Rgba.FromHex("#8E7DBE"), Rgba.FromHex("#93B7BE"),
     ];
 
-    public static void Build(Scene scene, string title)
+    public static void Build(Scene scene)
     {
         var sky = scene.Create("Sky");
         var lighting = sky.Add<Lighting>();
@@ -46,6 +47,8 @@ public static class PlaceholderScene
             var box = scene.Create("Crate " + (i + 1));
             box.Transform.Position = new Vector3(-3.5f + i * 1.6f, 0.5f, 8f + (i % 2) * 1.2f);
             box.Transform.EulerAngles = new Vector3(0, i * 17f, 0);
+            // A mirrored placement winds its triangles the other way; it must still look solid.
+            if (i == 2) box.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             MeshRenderer.AddTo(box, MeshShapes.UnitBox, crate);
         }
         var ball = scene.Create("Ball");
@@ -66,7 +69,7 @@ public static class PlaceholderScene
         label.Bold = true;
         label.Size = 56f;
         var subtitle = scene.Create("Subtitle").Add<ScreenLabel>();
-        subtitle.Text = $"{title} — placeholder scene";
+        subtitle.Text = "street demo — sun, shadows, fog, a lamp";
         subtitle.Anchor = new Vector2(0.5f, 0.19f);
         subtitle.Size = 24f;
     }
