@@ -70,6 +70,10 @@ public class CitySceneMatchTests
         Assert.Equal(5, d.noOfEnemy);
         Assert.Equal(3, AttakingScript.instance.enemy.Count);
         Assert.True(d.gamePlayPanel!.ActiveSelf);
+        // The fly-through keeps running under the follow camera; it must not pull the camera in.
+        host.StepSeconds(2f);
+        var pivot = hero.Transform.Position + Vector3.UnitY * host.World.Feature<ThirdPersonSystem>().Camera!.Height;
+        Assert.Equal(2.94f, Vector3.Distance(camera.Position, pivot), 1);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("failed in its"));
         MatchFixture.ClearSingletons();
     }

@@ -12,8 +12,22 @@ public sealed class TrailCamera : Component
     private Transform? target;
     private bool snap = true;
     private float distance = -1f;
+    private bool enabled = true;
 
-    public bool Enabled { get; set; } = true;
+    // Where this camera last put its object: the trail eases from there, so other code moving the
+    // camera while it follows cannot drag it off. Re-taken from the object when following resumes.
+    private Vector3 placed;
+    private bool hasPlaced;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (value && !enabled) hasPlaced = false;
+            enabled = value;
+        }
+    }
     public override bool IsEnabled => Enabled;
 
     public Transform? Target
@@ -81,7 +95,9 @@ public sealed class TrailCamera : Component
         var wanted = pivot + back * reach;
 
         var t = Transform;
-        t.Position = Vector3.Lerp(t.Position, wanted, follow);
+        placed = Vector3.Lerp(hasPlaced ? placed : t.Position, wanted, follow);
+        hasPlaced = true;
+        t.Position = placed;
         t.LookAt(pivot);
         snap = false;
     }
