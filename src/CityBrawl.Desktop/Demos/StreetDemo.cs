@@ -88,7 +88,7 @@ public static class StreetDemo
         MeshRenderer.AddTo(bulb, MeshShapes.Sphere(), new Material("Bulb", Rgba.White) { Emissive = new Rgba(1f, 0.85f, 0.55f) }, castsShadows: false);
         var lamp = bulb.Add<Lamp>();
         lamp.Range = 9f;
-        lamp.Intensity = 0.8f;
+        lamp.Intensity = 1.6f;
         var glow = bulb.CreateChild("Glow");
         var effect = ParticlePresets.AddTo(glow, EffectKind.Glow, looping: true);
         effect.StartColour = new Rgba(1f, 0.8f, 0.4f, 0.6f);

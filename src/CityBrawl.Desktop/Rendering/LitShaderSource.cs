@@ -79,7 +79,7 @@ internal static class LitShaderSource
         #if LAMP_SLOTS > 0
         uniform vec3 lampPos[LAMP_SLOTS];
         uniform vec3 lampColour[LAMP_SLOTS];
-        uniform float lampInverseRangeSquared[LAMP_SLOTS];
+        uniform float lampInverseRange[LAMP_SLOTS];
         #endif
 
         out vec4 finalColor;
@@ -121,8 +121,9 @@ internal static class LitShaderSource
             {
                 vec3 toLamp = lampPos[i] - fragPosition;
                 float distSquared = dot(toLamp, toLamp);
-                float fade = clamp(1.0 - distSquared * lampInverseRangeSquared[i], 0.0, 1.0);
-                light += lampColour[i] * (fade * fade * max(dot(n, toLamp), 0.0) * inversesqrt(distSquared + 0.0001));
+                float inverseDist = inversesqrt(distSquared + 0.0001);
+                float fade = clamp(1.0 - distSquared * inverseDist * lampInverseRange[i], 0.0, 1.0);
+                light += lampColour[i] * (fade * fade * max(dot(n, toLamp) * inverseDist, 0.0));
             }
         #endif
             vec3 colour = base.rgb * light + emissive;

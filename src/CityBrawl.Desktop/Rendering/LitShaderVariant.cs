@@ -23,7 +23,7 @@ internal sealed unsafe class LitShaderVariant
         ShadowTexel = Raylib.GetShaderLocation(shader, "shadowTexel");
         LampPos = Raylib.GetShaderLocation(shader, "lampPos");
         LampColour = Raylib.GetShaderLocation(shader, "lampColour");
-        LampRange = Raylib.GetShaderLocation(shader, "lampInverseRangeSquared");
+        LampRange = Raylib.GetShaderLocation(shader, "lampInverseRange");
     }
 
     public Shader Shader { get; }

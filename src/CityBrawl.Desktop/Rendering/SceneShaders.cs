@@ -108,8 +108,7 @@ internal sealed unsafe class SceneShaders : IDisposable
                 var lamp = lamps[i];
                 lampPositions[i] = lamp.Transform.Position;
                 lampColours[i] = lamp.Colour.Rgb() * lamp.Intensity;
-                float range = MathF.Max(0.01f, lamp.Range);
-                lampRanges[i] = 1f / (range * range);
+                lampRanges[i] = 1f / MathF.Max(0.01f, lamp.Range);
             }
             else
             {
