@@ -25,6 +25,7 @@ public sealed record FightControls(
     private static readonly Rgba CooldownShade = new(0.05f, 0.05f, 0.08f, 0.7f);
     private static readonly Rgba HeroBarColour = new(0.3f, 0.86f, 0.36f);
     private static readonly Rgba EnemyBarColour = new(0.94f, 0.26f, 0.22f);
+    private static readonly Rgba GangBarColour = new(0.96f, 0.62f, 0.2f);
     private static readonly Rgba BarTrack = new(0.08f, 0.08f, 0.1f, 0.75f);
 
     private static readonly Vector2 BarSize = new(380f, 22f);
@@ -47,6 +48,9 @@ public sealed record FightControls(
 
         var heroBar = HealthBar(root, "PlayerHealth", "HERO", UiRect.TopLeft, new Vector2(24f, 16f), HeroBarColour, TextAlignment.Left);
         var enemyBar = HealthBar(root, "EnemyHealth", "ENEMY", UiRect.TopRight, new Vector2(-24f, 16f), EnemyBarColour, TextAlignment.Right);
+        // The gang's summed strength under the bar of the enemy hit last; it counts who was there when play began.
+        var gangBar = HealthBar(root, "GangHealth", "GANG", UiRect.TopRight, new Vector2(-24f, 72f), GangBarColour, TextAlignment.Right);
+        gangBar.Owner.Add<EnemyHealthScript>().enemyHealthImage = gangBar;
 
         var stick = UiBuilder.Stick(root, "MoveStick", UiRect.BottomLeft, new Vector2(56f, -48f), 230f,
             new Rgba(1f, 1f, 1f, 0.8f), new Rgba(0.95f, 0.95f, 1f, 0.9f), FightControlsArt.Ring, FightControlsArt.Disc);
