@@ -47,7 +47,7 @@ public class FightControlsTests
         foreach (var cooldown in new[] { controls.ExplosionCooldown, controls.HealCooldown })
             Assert.False(cooldown.Owner.ActiveSelf);
         var gang = controls.Root.GetInChildren<EnemyHealthScript>()!;
-        Assert.Same(gang.Owner.Get<Image>(), gang.enemyHealthImage);
+        Assert.Same(gang.Owner.Get<CityBrawl.Engine.Image>(), gang.enemyHealthImage);
         Assert.True(gang.Owner.Require<UiRect>().ScreenRect.Y < 150f);
     }
 
