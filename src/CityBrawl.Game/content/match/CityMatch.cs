@@ -14,11 +14,13 @@ public sealed class CityMatch
 {
     public const string DirectorObjectName = "GameManager";
 
-    // Opening shot and fly-through tuning: the sway leads, the fly-through adds a slow drift.
-    public const float OpeningHeight = 3.2f;
-    public const float OpeningDistance = 9f;
+    // The opening shot owns the camera during the briefing. Both shots steer the same camera every
+    // frame, so the fly-through is kept still here (speed 0): its start still sets the camera up and
+    // puts the briefing on screen, and it cannot drag the sway off its two points.
+    public const float OpeningHeight = 4f;
+    public const float OpeningDistance = 12f;
     public const float OpeningSpeed = 0.6f;
-    public const float FlyThroughSpeed = 0.25f;
+    public const float FlyThroughSpeed = 0f;
 
     private CityMatch(Car_Instantiate spawner, GMScript director, Level_ManagerFightingGame levelManager, CityPanelButtons buttons)
     {
