@@ -23,6 +23,7 @@ public sealed class MenuLinks
     public string TruckGame { get; set; } = Store + "com.brickalley.canyontruck";
     public string BusGame { get; set; } = Store + "com.brickalley.busdepot";
     public string StuntCarGame { get; set; } = Store + "com.brickalley.stuntcarrush";
+    public string BikeGame { get; set; } = Store + "com.brickalley.pizzascooter";
 
     public static MenuLinks BuiltIn() => new();
 }

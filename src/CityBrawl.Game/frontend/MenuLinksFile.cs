@@ -60,6 +60,7 @@ public static class MenuLinksFile
         links.TruckGame ??= builtIn.TruckGame;
         links.BusGame ??= builtIn.BusGame;
         links.StuntCarGame ??= builtIn.StuntCarGame;
+        links.BikeGame ??= builtIn.BikeGame;
         return links;
     }
 

@@ -14,6 +14,9 @@ public sealed class Level_ManagerFightingGame : Behaviour
 
     public int levelScore;
 
+    /// <summary>The story level this scene plays (level 1 when the stored one is foreign).</summary>
+    public int PlayedLevel { get; private set; } = LevelTable.FirstLevel;
+
     public override void OnWake() => instance = this;
 
     public override void OnDestroyed()
@@ -25,6 +28,7 @@ public sealed class Level_ManagerFightingGame : Behaviour
     {
         var director = GMScript.instance;
         int level = StoredLevel();
+        PlayedLevel = level;
         if (level >= LevelTable.FirstLevelWithoutNextButton) director?.nextBtn?.SetActive(false);
         if (level <= levels.Length) levels[level - 1].SetActive(true);
         if (director == null || !LevelTable.TryGet(level, out var settings)) return;

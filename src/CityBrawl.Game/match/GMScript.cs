@@ -12,11 +12,4 @@ public partial class GMScript : Behaviour
     {
         if (instance == this) instance = null;
     }
-
-    // The match outcome fills these in.
-    public virtual void RewardPlayer() { }
-
-    public virtual void OnAdSkiped() { }
-
-    public virtual void OnAdFailed() { }
 }

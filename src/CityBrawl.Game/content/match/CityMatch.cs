@@ -13,6 +13,7 @@ namespace CityBrawl.Game;
 public sealed class CityMatch
 {
     public const string DirectorObjectName = "GameManager";
+    public const string CheckPointObjectName = "CheckPoint";
 
     // The opening shot owns the camera during the briefing. Both shots steer the same camera every
     // frame, so the fly-through is kept still here (speed 0): its start still sets the camera up and
@@ -44,6 +45,7 @@ public sealed class CityMatch
         var levelManager = directorObject.Add<Level_ManagerFightingGame>();
         director.audiosource = directorObject.Add<AudioSource>();
         MatchContent.Dress(director, scene.World.Feature<ContentLibrary>());
+        scene.Create(CheckPointObjectName).Add<CheckPointScript>();
 
         var buttons = CityPanels.Build(scene, director);
         return new CityMatch(spawner, director, levelManager, buttons);
@@ -55,6 +57,7 @@ public sealed class CityMatch
         Spawner.PathParent = pathParent;
         LevelManager.levels = levelRoots.ToArray();
         Director.arrow = arrow;
+        if (arrow != null && arrow.Get<arrowScript>() == null) arrow.Add<arrowScript>();
         PrepareMainCamera(mainCamera);
     }
 

@@ -19,6 +19,7 @@ public static class CityPanels
         OverlayPanelsBuilder.BuildRewardedOffer(canvas, director, buttons);
         OverlayPanelsBuilder.BuildLoading(canvas, director);
         OverlayPanelsBuilder.BuildFade(canvas, director);
+        CityPanelWiring.Wire(director, buttons);
         return buttons;
     }
 }

@@ -46,7 +46,7 @@ public static class OverlayPanelsBuilder
         PanelKit.Title(card, "BACK ON YOUR FEET?");
         UiBuilder.Text(card, "Offer", "Watch a short video to get 100 health back and fight on.", 26f, UiRect.Top, new Vector2(0f, 92f),
             new Vector2(540f, 70f), TextAlignment.Center, PanelArt.Ink);
-        buttons.RewardedCountdown = UiBuilder.Text(card, "CountdownText", "00 : 07", 40f, UiRect.Top, new Vector2(0f, 170f), new Vector2(300f, 56f),
+        buttons.RewardedCountdown = UiBuilder.Text(card, "CountdownText", "00 : 05", 40f, UiRect.Top, new Vector2(0f, 170f), new Vector2(300f, 56f),
             TextAlignment.Center, PanelArt.Danger, bold: true);
         buttons.RewardedWatch = PanelKit.Button(card, "WatchButton", "WATCH VIDEO", UiRect.Bottom, new Vector2(0f, -60f), PanelArt.GoodColour,
             new Vector2(320f, 64f));
