@@ -130,7 +130,7 @@ public sealed partial class DesktopHost
         Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
         if (!(bool)Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("no display: the window could not be opened");
+            Console.Error.WriteLine("could not open the window: the display refused it or has no OpenGL 3.3");
             return ExitBadStart;
         }
         // Escape belongs to the game (pause, back), not to quitting.
