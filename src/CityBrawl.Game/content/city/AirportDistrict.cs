@@ -16,6 +16,8 @@ public static class AirportDistrict
     public static readonly Rect CargoShed = new(312f, -172f, 345f, -122f);
     public static readonly Vector3 PlaneNose = new(367f, 0f, -30f);
     public static readonly Vector3 TowerFoot = new(330f, 0f, 75f);
+    public static readonly Vector3 SecondPlaneNose = new(374f, 0f, 160f);
+    public static readonly Rect CarPark = new(266f, -70f, 290f, 50f);
 
     private const float ApronLevel = 0.01f;
     private const float TerminalHeight = 14.4f;
@@ -41,7 +43,10 @@ public static class AirportDistrict
             new BuildingPlan(CargoShed, 9f, FacadeStyle.Warehouse, Rgba.FromHex("#D0B27A")),
         });
         Airliner(kit, b, PlaneNose);
+        Airliner(kit, b, SecondPlaneNose);
         ServiceVehicles(kit);
+        TerminalCarPark(kit, b);
+        FuelDepot(kit, b);
         CityGround.Slab(batches, m, m.Sidewalk, kit.Colliders, b, Forecourt, "Terminal forecourt");
         RunwayLights(kit);
         FloodLights(kit);
@@ -205,6 +210,39 @@ public static class AirportDistrict
             kit.Batches.Box(kit.Materials.Painted, foot + new Vector3(0, 1.1f, 0), new Vector3(2f, 0.8f, 1.3f), Rgba.FromHex("#E67E22"));
             kit.Colliders.Solid("Baggage cart", foot + new Vector3(-1.1f, 0, -0.75f), foot + new Vector3(1.1f, 1.5f, 0.75f));
         }
+    }
+
+    // Between the canal and the service road: a car park for the terminal, full of parked cars.
+    private static void TerminalCarPark(PropKit kit, MeshBuilder b)
+    {
+        var r = CarPark;
+        GeometryKit.Floor(b, r, ApronLevel, 6f, Rgba.White);
+        CityGround.Add(kit.Batches, kit.Materials.Parking, b);
+        var models = TrafficCarTemplates.CarModels;
+        var random = new Random(61);
+        foreach (var (x, yaw) in new[] { (r.MinX + 4f, 90f), (r.MaxX - 4f, 270f) })
+            for (float z = r.MinZ + 4f; z < r.MaxZ - 3f; z += 6f)
+            {
+                if (random.NextDouble() < 0.3) continue;
+                var model = models[random.Next(models.Count)];
+                if (model.Name == TrafficCarTemplates.SchoolBusName) continue;
+                kit.ParkedCar(model, new Vector3(x, ApronLevel, z), yaw + (float)(random.NextDouble() - 0.5) * 6f);
+            }
+        kit.StreetLamp(new Vector3(r.Centre.X, ApronLevel, r.MinZ + 1f), Vector3.UnitZ);
+        kit.StreetLamp(new Vector3(r.Centre.X, ApronLevel, r.MaxZ - 1f), -Vector3.UnitZ);
+    }
+
+    // Fuel tanks behind the cargo shed.
+    private static void FuelDepot(PropKit kit, MeshBuilder b)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var foot = new Vector3(320f + i * 10f, 0f, -195f);
+            GeometryKit.PlainCylinder(b, foot, 4f, 6f, 16, Rgba.FromHex("#E8E6E1"));
+            GeometryKit.PlainBox(b, foot + new Vector3(-4.05f, 2.4f, -0.3f), foot + new Vector3(4.05f, 3f, 0.3f), Rgba.FromHex("#D64545"));
+            kit.Colliders.Solid("Fuel tank", foot + new Vector3(-3.5f, 0, -3.5f), foot + new Vector3(3.5f, 6f, 3.5f));
+        }
+        CityGround.Add(kit.Batches, kit.Materials.Painted, b);
     }
 
     private static void RunwayLights(PropKit kit)

@@ -13,18 +13,19 @@ public static class CityViewer
     public const string OptionName = "view";
     public const string RouteName = "ViewerRoute";
 
+    // High enough to clear the landmark towers, looking down on a district at a time.
     private static readonly (Vector3 Eye, Vector3 Target)[] Tour =
     {
-        (new(-30, 40, -150), new(0, 0, -40)),
-        (new(60, 30, -60), new(120, 0, 0)),
-        (new(170, 26, -150), new(250, 4, -120)),
-        (new(300, 30, -190), new(380, 0, -60)),
-        (new(470, 45, -40), new(380, 0, 60)),
-        (new(340, 28, 180), new(240, 2, 120)),
-        (new(160, 34, 160), new(60, 0, 90)),
-        (new(-60, 22, 150), new(-80, 0, 80)),
-        (new(-190, 36, 60), new(-100, 0, -40)),
-        (new(-160, 30, -190), new(-40, 0, -120)),
+        (new(-60, 95, -230), new(0, 0, -60)),
+        (new(100, 90, -200), new(140, 0, -40)),
+        (new(230, 80, -200), new(260, 0, -110)),
+        (new(330, 70, -230), new(380, 0, -60)),
+        (new(480, 85, -60), new(380, 0, 60)),
+        (new(360, 80, 230), new(250, 0, 110)),
+        (new(170, 95, 220), new(60, 0, 80)),
+        (new(-40, 90, 200), new(-80, 0, 80)),
+        (new(-230, 95, 80), new(-100, 0, -20)),
+        (new(-220, 100, -190), new(-40, 0, -100)),
     };
 
     private static readonly Dictionary<string, (Vector3 Eye, Vector3 Target)> Shots = new(StringComparer.OrdinalIgnoreCase)
