@@ -5,10 +5,6 @@ namespace CityBrawl.Game;
 
 public partial class AttakingScript
 {
-    // The powers: casting the explosion and using the heal.
-    partial void CastExplosion();
-    partial void UseHeal();
-
     /// <summary>True for the states in which the hero is hit, down, getting up or dead.</summary>
     public static bool IsReactingState(in PlayingState state) =>
         state.Name is FighterStates.Death or FighterStates.HitReaction or FighterStates.ReceivePunchToTheFace

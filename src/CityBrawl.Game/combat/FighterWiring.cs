@@ -3,7 +3,7 @@ using CityBrawl.Game.Content;
 
 namespace CityBrawl.Game;
 
-/// <summary>Puts the fighting behaviours on the library's figure templates, with the spark and the sounds they play.</summary>
+/// <summary>Puts the fighting behaviours on the library's figure and effect templates, with the spark and the sounds they play.</summary>
 public static class FighterWiring
 {
     public static SceneObject WireHero(SceneObject hero, ContentLibrary library)
@@ -34,5 +34,19 @@ public static class FighterWiring
             ai.enemykickImpactSound = sounds.KickImpact;
         }
         return enemies;
+    }
+
+    /// <summary>The explosion power's projectile: flies at <paramref name="speed"/> units a second.</summary>
+    public static SceneObject WireProjectile(SceneObject projectile, int speed = playerExplosion.DefaultSpeed)
+    {
+        var flight = projectile.Get<playerExplosion>() ?? projectile.Add<playerExplosion>();
+        flight.speed = speed;
+        return projectile;
+    }
+
+    public static SceneObject WirePickup(SceneObject pickup)
+    {
+        if (pickup.Get<HealthObjectScript>() == null) pickup.Add<HealthObjectScript>();
+        return pickup;
     }
 }

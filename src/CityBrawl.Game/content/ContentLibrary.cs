@@ -45,11 +45,11 @@ public sealed class ContentLibrary : WorldFeature
 
     public SceneObject HitSpark => hitSpark ??= EffectTemplates.HitSpark();
     public SceneObject Teleport => teleport ??= EffectTemplates.Teleport();
-    public SceneObject ExplosionProjectile => explosionProjectile ??= EffectTemplates.ExplosionProjectile();
+    public SceneObject ExplosionProjectile => explosionProjectile ??= FighterWiring.WireProjectile(EffectTemplates.ExplosionProjectile());
     public SceneObject ExplosionBurst => explosionBurst ??= EffectTemplates.ExplosionBurst();
     public SceneObject HealAura => healAura ??= EffectTemplates.HealAura();
     public IReadOnlyList<SceneObject> VictoryEffects => victoryEffects ??= EffectTemplates.Victory();
-    public SceneObject HealthPickup => healthPickup ??= EffectTemplates.HealthPickup();
+    public SceneObject HealthPickup => healthPickup ??= FighterWiring.WirePickup(EffectTemplates.HealthPickup());
 
     public GameSounds Sounds => Assets.Value.Sounds;
 
