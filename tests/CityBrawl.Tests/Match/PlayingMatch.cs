@@ -29,8 +29,9 @@ internal sealed class PlayingMatch : IDisposable
         // The scene starts on the first frame and hides the hero until its arrival.
         City.Step();
         Hero.Owner.SetActive(true);
-        Hero.startUpFunction();
         Director.isGame = true;
+        // The hero begins: it takes the suit's health and gathers the first group.
+        City.Step();
     }
 
     public GMScript Director => City.Director;
