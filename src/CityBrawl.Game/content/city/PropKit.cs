@@ -13,6 +13,10 @@ public sealed class PropKit
     private const float TreeTrunkHeight = 2.4f;
     private const float LampPostHeight = 5.6f;
 
+    // The city is played in daylight: the lamp heads glow by themselves, and every lit lamp adds a
+    // light sum to every pixel drawn near it, which nearly doubled the frame time of a street view.
+    private const bool StreetLampsLitInDaylight = false;
+
     private static readonly Lazy<Mesh> Foliage = new(() => MeshShapes.Sphere(1f, 7, 4));
     private static readonly Lazy<Mesh> Conifer = new(() => MeshShapes.Cone(1f, 1f, 7));
     private static readonly Lazy<Mesh> Trunk = new(() => MeshShapes.Cylinder(0.5f, 1f, 6));
@@ -84,6 +88,7 @@ public sealed class PropKit
         lamp.Colour = new Rgba(1f, 0.86f, 0.6f);
         lamp.Range = 11f;
         lamp.Intensity = 0.7f;
+        lamp.On = StreetLampsLitInDaylight;
     }
 
     /// <summary>A bench facing the given direction, with a bin beside it now and then.</summary>
