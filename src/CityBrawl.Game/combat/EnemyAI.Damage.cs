@@ -67,7 +67,11 @@ public partial class EnemyAI
             SoundEffect(deathSound);
             isDied = true;
             var director = GMScript.instance;
-            if (director != null) director.noOfDiedEnemy += 1;
+            if (director != null)
+            {
+                director.noOfDiedEnemy += 1;
+                if (director.endless) director.EndlessCoin();
+            }
             Schedule(nameof(Destory), RemoveAfterDefeat);
         }
         anim?.CrossFade(FighterStates.BigBodyBlow, FighterStates.CrossFadeLength);
