@@ -18,8 +18,6 @@ public partial class GMScript
     public const float PickupAboveHero = 0.7f;
     public const float PickupAheadOfCamera = 5f;
     private const float EndlessClockInterval = 1f;
-    private const string EndlessClockFormat = "{0:00}:{1:00}";
-    private const int SecondsPerMinuteShown = 60;
 
     partial void EndlessSetUp()
     {
@@ -77,9 +75,9 @@ public partial class GMScript
     /// <summary>Once a second: shows the seconds played and, while the match runs, counts one more.</summary>
     public void EndlessTimeFunction()
     {
-        mint = time / SecondsPerMinuteShown;
-        sec = time % SecondsPerMinuteShown;
-        if (txtTime != null) txtTime.Content = string.Format(CultureInfo.InvariantCulture, EndlessClockFormat, mint, sec);
+        mint = time / SecondsPerMinute;
+        sec = time % SecondsPerMinute;
+        if (txtTime != null) txtTime.Content = string.Format(CultureInfo.InvariantCulture, ClockFormat, mint, sec);
         if (isGame) time++;
     }
 

@@ -13,8 +13,7 @@ public partial class GMScript
     public const float GuideOffWithin = 20f;
     public const float ThrowAwayBeyond = 110f;
 
-    /// <summary>Wave start, wave cleared, guidance arrow and throwing a wave away, in that order.</summary>
-    public void EndlessFrameSteps()
+    partial void EndlessFrame()
     {
         if (endless && !oneTime) SpawnWaveStep();
         if (oneTime && _enemy.Count == 0) WaveCleared();
