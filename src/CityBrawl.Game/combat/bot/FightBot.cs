@@ -7,7 +7,7 @@ namespace CityBrawl.Game;
 /// A scripted player for tests and demos. It only does what a person at the controls can do:
 /// clicks the introduction's play button with a pointer, pushes the movement stick along the
 /// streets towards the nearest standing enemy (or, with none left, towards the spot the
-/// guidance arrow points at), and holds the punch and kick buttons when it is close. It reads
+/// guidance arrow points at), holds the blast button on the way in and the punch and kick buttons when it is close. It reads
 /// the scene to see where everyone is, but never calls the fighters.
 /// </summary>
 public sealed partial class FightBot : WorldFeature
@@ -23,8 +23,10 @@ public sealed partial class FightBot : WorldFeature
     public const float StrikeWithin = 2.6f;
     public const float SwitchBlowEvery = 1.5f;
     public const float HealBelowShare = 0.4f;
+    // Farther than a blow reaches but this close, the blast is worth casting on the way in.
+    public const float BlastWithin = 7f;
 
-    private static readonly int[] HeldKeys = { FightKeys.Punch, FightKeys.Kick, FightKeys.Heal };
+    private static readonly int[] HeldKeys = { FightKeys.Punch, FightKeys.Kick, FightKeys.Heal, FightKeys.Explosion };
 
     private readonly List<SceneObject> enemies = new();
     private float strikeClock;
@@ -71,6 +73,8 @@ public sealed partial class FightBot : WorldFeature
             Hold(input, FightKeys.Kick, !punching);
         }
         else ReleaseBlows(input);
+        // Held, the button casts again whenever the power has cooled down.
+        Hold(input, FightKeys.Explosion, distance > StrikeWithin && distance < BlastWithin);
 
         // A tap on heal when low; the hero refuses it while it cools down.
         var fighter = hero.Get<AttakingScript>();
@@ -120,6 +124,7 @@ public sealed partial class FightBot : WorldFeature
         strikeClock = 0f;
         Hold(input, FightKeys.Punch, false);
         Hold(input, FightKeys.Kick, false);
+        Hold(input, FightKeys.Explosion, false);
     }
 
     private static void Hold(Controls input, int key, bool held)
