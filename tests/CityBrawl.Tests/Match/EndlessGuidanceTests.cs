@@ -38,6 +38,7 @@ public class EndlessGuidanceTests
     {
         using var f = new EndlessFixture([Vector3.Zero]);
         f.Step();
+        f.Hero.SetActive(true);
         var d = f.Director;
         var wave = LaidOutWave(f, 50f, 100f, 70f, 80f);
         f.Step();
@@ -46,6 +47,11 @@ public class EndlessGuidanceTests
         Assert.True(d.x);
         Assert.Same(wave[2].Transform, guide.target);
         Assert.Same(f.Hero, guide.playerTransform);
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 1f);
+        f.Step();
+        // It floats over the hero, 0.3 ahead.
+        Assert.Equal(0f, f.Arrow.Transform.Position.X);
+        Assert.Equal(1.3f, f.Arrow.Transform.Position.Z, 4);
 
         // Nobody takes the arrow over while it points.
         wave[2].Transform.Position = new Vector3(30f, 0f, 0f);
