@@ -93,13 +93,16 @@ public partial class AttakingScript
         playerImapactAudiosource.Play();
     }
 
-    /// <summary>The states in which enemy blows pass the hero by: reacting, down, getting up or dead.</summary>
+    /// <summary>
+    /// The states in which enemy blows pass the hero by: reacting, down, getting up or dead. The
+    /// frame step's reacting list has "Death 0" where this one has "Death0"; both are dead states.
+    /// </summary>
     public static bool IsUnhittableState(in PlayingState state) =>
         state.Name is FighterStates.Death or FighterStates.HitReaction or FighterStates.ReceivePunchToTheFace
             or FighterStates.BigStomachHit or FighterStates.BigBodyBlow or FighterStates.KickToTheGroin
             or FighterStates.Death0 or FighterStates.KipUPHero;
 
-    // The video network is asked first, as the revive has always done.
+    // The video network is asked first, then the first network.
     private static bool RewardedVideoReady() =>
         VeltaAds.Instance is { isloadedRewardedVideoAd: true } || GoogleAds.Instance is { } google && google.isloadedRewardedAd();
 
