@@ -90,6 +90,10 @@ public partial class GMScript
 
         var opening = MainCamera()?.Get<cameraRoationScript>();
         if (opening != null) opening.Enabled = false;
+        // The fly-through turns the camera between the frame hooks and the walk: left on, the
+        // stick would steer by its heading instead of the one on screen.
+        var flyThrough = MainCamera()?.Get<cameraMoveScript>();
+        if (flyThrough != null) flyThrough.Enabled = false;
         yield return Wait.Seconds(FadeHold);
 
         var follow = FollowCamera();
