@@ -21,9 +21,6 @@ public class CameraShake : Behaviour
     public SceneObject? scoreDeduction;
     private bool checking;
 
-    /// <summary>True while the label is shown and rising.</summary>
-    public bool IsShowing => checking;
-
     public override void OnBegin()
     {
         if (scoreDeduction != null)

@@ -21,9 +21,6 @@ public class playerExplosion : Behaviour
     public int speed = DefaultSpeed;
     private bool x;
 
-    /// <summary>True once the projectile has left the launch point.</summary>
-    public bool IsFlying => x;
-
     public override void OnBegin()
     {
         World.Destroy(Owner, Lifetime);
