@@ -7,8 +7,8 @@ namespace CityBrawl.Game;
 // Endless mode: the hero on a low spawn point, a clock that counts up, and coins for every defeat.
 public partial class GMScript
 {
-    public const string EndlessClockMethod = "EndlessTimeFunction";
-    public const string NextWaveMethod = "gg";
+    public const string EndlessClockMethod = nameof(EndlessTimeFunction);
+    public const string NextWaveMethod = nameof(gg);
     public const string EndlessIntroduction =
         "Hello Supper Hero!\nThis is an endless Game you can play this game unless your health is not down. Play Endless Game to earn more coin.\nEnjoy playing Game ... ";
 
