@@ -21,6 +21,7 @@ public sealed class CityBrawlGame : IGameDefinition
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
         DeveloperStart.Apply(world);
+        MatchPreview.Apply(world);
         ContentViewer.Apply(world);
     }
 }

@@ -24,6 +24,7 @@ public partial class GMScript
         CheckHandOver();
         EndlessFrame();
         if (cameraMove) EaseFollowDistance();
+        CheckPauseKey();
     }
 
     /// <summary>Endless mode's wave start, wave cleared, guidance and throwing a wave away, in that order.</summary>

@@ -78,6 +78,14 @@ public partial class GMScript
 
     public void bikeGame() => World.Services.Links.Open(FrontendLinks.Of(World).BikeGame);
 
+    /// <summary>Escape (or a pad's start button) pauses a running match and resumes a paused one.</summary>
+    private void CheckPauseKey()
+    {
+        if (!World.Input.WentDown(KeyCodes.Escape)) return;
+        if (isGame && gamePlayPanel is { ActiveSelf: true }) GameplayPanel_Function(PauseButton);
+        else if (PauseMenuPanel is { ActiveSelf: true } && loadingPanel is not { ActiveSelf: true }) PauseMenuPanel_Function(PauseResume);
+    }
+
     private void HoldEnemiesForPause()
     {
         var hero = AttakingScript.instance;

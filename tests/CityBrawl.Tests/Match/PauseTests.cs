@@ -54,6 +54,25 @@ public class PauseTests
     }
 
     [Fact]
+    public void Escape_pauses_a_running_match_and_resumes_it()
+    {
+        using var m = new PlayingMatch();
+        var input = m.World.Input;
+        input.Press(KeyCodes.Escape, "test");
+        m.Step();
+        Assert.True(m.Director.PauseMenuPanel!.ActiveSelf);
+        Assert.Equal(GMScript.PauseTimeScale, m.World.Clock.TimeScale);
+        input.Release(KeyCodes.Escape, "test");
+        m.Step();
+        Assert.True(m.Director.PauseMenuPanel.ActiveSelf);
+        input.Press(KeyCodes.Escape, "test");
+        m.Step();
+        Assert.False(m.Director.PauseMenuPanel.ActiveSelf);
+        Assert.True(m.Director.isGame);
+        Assert.Equal(1f, m.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Resuming_keeps_the_players_sound_switched_off()
     {
         using var m = new PlayingMatch(store: s => s.SetInt(PlayerKeys.Sound, PlayerKeys.Off));

@@ -29,6 +29,7 @@ internal sealed class PlayingMatch : IDisposable
         // The scene starts on the first frame and hides the hero until its arrival.
         City.Step();
         Hero.Owner.SetActive(true);
+        Director.gamePlayPanel!.SetActive(true);
         Director.isGame = true;
         // The hero begins: it takes the suit's health and gathers the first group.
         City.Step();
