@@ -98,6 +98,21 @@ public class ReviveTests
     }
 
     [Fact]
+    public void A_knock_out_with_no_video_ready_ends_in_the_game_over_panel_two_seconds_later()
+    {
+        using var m = new PlayingMatch();
+        m.Hero.playerHealth = 5f;
+        m.Hero.playerDown();
+        m.StepSeconds(1.9f);
+        Assert.False(m.Director.gameOverPanel!.ActiveSelf);
+        Assert.False(m.Director.rewardedAdPanel!.ActiveSelf);
+        m.StepSeconds(0.2f);
+        Assert.True(m.Director.gameOverPanel.ActiveSelf);
+        Assert.True(m.Director.gameOverTxt2!.ActiveSelf);
+        Assert.False(m.Director.isGame);
+    }
+
+    [Fact]
     public void A_skipped_video_loses_the_match_and_a_failed_one_only_while_the_offer_is_open()
     {
         using (var m = new PlayingMatch())
