@@ -87,7 +87,9 @@ public partial class GMScript
         StopFollowCamera();
 
         if (hero != null) HoldEnemies(hero);
-        if (endless) World.Store.SetInt(PlayerKeys.Cash, World.Store.GetInt(PlayerKeys.Cash) + coin);
+        // The flag is down for the few seconds between two waves; a hero lost then still banks the match's coins.
+        bool endlessMatch = endless || World.Store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode;
+        if (endlessMatch) World.Store.SetInt(PlayerKeys.Cash, World.Store.GetInt(PlayerKeys.Cash) + coin);
     }
 
     /// <summary>One full-screen ad and the banner at the end of a match, once per scene.</summary>

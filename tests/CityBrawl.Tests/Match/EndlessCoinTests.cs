@@ -49,8 +49,10 @@ public class EndlessCoinTests
         Assert.Equal(1, d.noOfDiedEnemy);
     }
 
-    [Fact]
-    public void A_knocked_out_hero_ends_the_match_and_the_coins_go_into_the_balance()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // lost in the pause between two waves
+    public void A_knocked_out_hero_ends_the_match_and_the_coins_go_into_the_balance(bool duringAWave)
     {
         using var f = new EndlessFixture([Vector3.Zero, RingPoint]);
         f.Host.Store.SetInt(PlayerKeys.Cash, 45);
@@ -60,6 +62,7 @@ public class EndlessCoinTests
         d.isGame = true;
         d.time = 30;
         AttakingScript.instance!.playerHealth = 0f;
+        d.endless = duringAWave;
 
         d.levelFailed();
         Assert.Equal(115, f.Host.Store.GetInt(PlayerKeys.Cash));
