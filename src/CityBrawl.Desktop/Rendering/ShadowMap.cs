@@ -11,9 +11,9 @@ namespace CityBrawl.Desktop;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    // 2048 texels over the default 68-unit square: 3 cm texels, so edges near the camera do
-    // not show stair steps. A depth-only pass is cheap next to the lit pixels.
-    public const int Resolution = 2048;
+    // 1024 texels over the default 68-unit square: 7 cm texels, softened by the four-tap filter.
+    // In the software rasteriser the depth pass at 2048 cost a third of a 3,000-box frame.
+    public const int Resolution = 1024;
     private const float SunBackOff = 150f;
     private const float DepthRange = 320f;
 
