@@ -73,7 +73,7 @@ public sealed partial class SceneRenderer
         var centre = Vector3.Transform(mesh.BoundsCentre, m);
         float radius = mesh.BoundsRadius * MaxScale(m);
         bool inView = frustum.Intersects(centre, radius);
-        bool caster = shadowsOn && castsShadows && !material.Transparent && shadow.Covers(centre, radius);
+        bool caster = refreshShadows && castsShadows && !material.Transparent && shadow.Covers(centre, radius);
         if (!inView && !caster)
         {
             Stats.Culled++;

@@ -12,7 +12,7 @@ public sealed unsafe partial class SceneRenderer
     /// <summary>Renders the sun's depth picture. Inside BeginDrawing, before the screen is cleared.</summary>
     public void DrawShadows()
     {
-        if (!HasCamera || !shadowsOn) return;
+        if (!HasCamera || !shadowsOn || !refreshShadows) return;
         // The depth texture must not be bound for reading while it is being drawn into.
         Rlgl.ActiveTextureSlot(SceneShaders.ShadowTextureSlot);
         Rlgl.DisableTexture();

@@ -28,6 +28,15 @@ public sealed partial class SceneRenderer : IDisposable
     private Vector3 viewForward;
     private Frustum frustum;
     private bool shadowsOn;
+    // The sun's depth picture is redrawn every other frame: in the software rasteriser its pass
+    // is a large share of the frame, and a figure's shadow a frame late does not show. A camera
+    // cut or a quick turn redraws it at once.
+    private const float ShadowRedrawMove = 1.5f;
+    private const float ShadowRedrawTurnCos = 0.995f;
+    private bool refreshShadows;
+    private bool shadowsWereOn;
+    private Vector3 shadowAimedFrom;
+    private Vector3 shadowAimedForward;
     private Matrix4x4 lightViewProjection;
     private long frame;
     private bool reportedNoCamera;
@@ -103,7 +112,16 @@ public sealed partial class SceneRenderer : IDisposable
         float seeing = lighting.FogEnd > lighting.FogStart && lighting.FogEnd > 0f ? MathF.Min(FarClip, lighting.FogEnd) : FarClip;
         frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, seeing);
         shadowsOn = lighting.Shadows && shadow.Ready;
-        if (shadowsOn) shadow.Aim(position, viewForward, lighting.SunDirection, MathF.Min(lighting.ShadowDistance, FarClip));
+        refreshShadows = shadowsOn && (!shadowsWereOn || frame % 2 == 0
+                                       || Vector3.DistanceSquared(position, shadowAimedFrom) > ShadowRedrawMove * ShadowRedrawMove
+                                       || Vector3.Dot(viewForward, shadowAimedForward) < ShadowRedrawTurnCos);
+        shadowsWereOn = shadowsOn;
+        if (refreshShadows)
+        {
+            shadow.Aim(position, viewForward, lighting.SunDirection, MathF.Min(lighting.ShadowDistance, FarClip));
+            shadowAimedFrom = position;
+            shadowAimedForward = viewForward;
+        }
     }
 
     private void Sweep()
