@@ -169,7 +169,7 @@ public sealed class NavAgent : Component
         float speed = Flat(velocity).Length();
         float brake = MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance));
         float wanted = MathF.Min(Speed, MathF.Max(brake, 0.1f));
-        speed = MoveTowards(speed, wanted, Acceleration * dt);
+        speed = Steps.MoveTowards(speed, wanted, Acceleration * dt);
 
         float travel = speed * dt;
         var heading = Vector3.Zero;
@@ -201,7 +201,7 @@ public sealed class NavAgent : Component
     {
         // A velocity given without a path (restored after a pause) drifts to a stop.
         if (velocity == Vector3.Zero) return;
-        float speed = MoveTowards(Flat(velocity).Length(), 0f, Acceleration * dt);
+        float speed = Steps.MoveTowards(Flat(velocity).Length(), 0f, Acceleration * dt);
         var direction = Flat(velocity);
         direction = direction.LengthSquared() > 1e-9f ? Vector3.Normalize(direction) : Vector3.Zero;
         velocity = direction * speed;
@@ -220,18 +220,7 @@ public sealed class NavAgent : Component
         return map.IsWalkable(alongZ) ? alongZ : from;
     }
 
-    private void TurnToward(Transform t, Vector3 heading, float dt)
-    {
-        float currentYaw = t.EulerAngles.Y;
-        float targetYaw = MathF.Atan2(heading.X, heading.Z) * Angles.Rad2Deg;
-        float delta = Angles.DeltaAngle(currentYaw, targetYaw);
-        float stepDegrees = AngularSpeed * dt;
-        float yaw = MathF.Abs(delta) <= stepDegrees ? targetYaw : currentYaw + MathF.Sign(delta) * stepDegrees;
-        t.Rotation = Angles.FromEuler(0f, yaw, 0f);
-    }
-
-    private static float MoveTowards(float value, float target, float maxDelta) =>
-        MathF.Abs(target - value) <= maxDelta ? target : value + MathF.Sign(target - value) * maxDelta;
+    private void TurnToward(Transform t, Vector3 heading, float dt) => Steps.TurnYawToward(t, heading, AngularSpeed * dt);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -78,7 +78,7 @@ public sealed partial class WalkController : Component, IRootMotionReceiver
         var t = Transform;
         var input = MoveInput;
         float m = Math.Clamp(input.Length(), 0f, 1f);
-        Speed = MoveTowards(Speed, TargetSpeed, Acceleration * dt);
+        Speed = Steps.MoveTowards(Speed, TargetSpeed, Acceleration * dt);
 
         if (m > 0.001f)
         {
@@ -87,7 +87,7 @@ public sealed partial class WalkController : Component, IRootMotionReceiver
             var right = new Vector3(-MathF.Cos(yaw), 0f, MathF.Sin(yaw));
             var direction = forward * input.Y + right * input.X;
             if (direction.LengthSquared() > 1e-8f) lastDirection = Vector3.Normalize(direction);
-            TurnToward(t, lastDirection, TurnSpeed * dt);
+            Steps.TurnYawToward(t, lastDirection, TurnSpeed * dt);
         }
 
         MoveBy(lastDirection * (Speed * dt), dt);
@@ -115,16 +115,4 @@ public sealed partial class WalkController : Component, IRootMotionReceiver
         if (animator.HasParameter(InputMagnitudeParameter)) animator.SetFloat(InputMagnitudeParameter, ratio);
         if (animator.HasParameter(IsGroundedParameter)) animator.SetBool(IsGroundedParameter, IsGrounded);
     }
-
-    private static void TurnToward(Transform t, Vector3 direction, float maxDegrees)
-    {
-        float current = t.EulerAngles.Y;
-        float target = MathF.Atan2(direction.X, direction.Z) * Angles.Rad2Deg;
-        float delta = Angles.DeltaAngle(current, target);
-        float yaw = MathF.Abs(delta) <= maxDegrees ? target : current + MathF.Sign(delta) * maxDegrees;
-        t.Rotation = Angles.FromEuler(0f, yaw, 0f);
-    }
-
-    private static float MoveTowards(float value, float target, float maxDelta) =>
-        MathF.Abs(target - value) <= maxDelta ? target : value + MathF.Sign(target - value) * maxDelta;
 }
