@@ -41,6 +41,7 @@ public sealed partial class DesktopHost
         {
             ContainHookFailures = true,
         };
+        World.Feature<PlayerSettings>().Load(Path.Combine(dataFolder, Engine.DataFolder.SettingsFileName), log);
         var launch = World.Feature<LaunchOptions>();
         foreach (var (name, value) in options.Extra) launch.Set(name, value);
     }
@@ -150,6 +151,7 @@ public sealed partial class DesktopHost
         }
         finally
         {
+            World.Feature<PlayerSettings>().Flush();
             foreach (var layer in layers) layer.Unload();
             Renderer.Dispose();
             Fonts.Dispose();

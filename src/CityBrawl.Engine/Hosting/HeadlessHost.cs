@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
         App = new AppLifetime();
         var store = new KeyValueStore(Path.Combine(DataFolder, Engine.DataFolder.StoreFileName), Log);
         World = new World(new PlatformServices(Log, Links, App, Capture), store, scenes, seed);
+        World.Feature<PlayerSettings>().Load(Path.Combine(DataFolder, Engine.DataFolder.SettingsFileName), Log);
         prepare?.Invoke(World);
         if (scene.HasValue) World.LoadSceneNow(scene.Value);
     }
@@ -36,6 +37,7 @@ public sealed class HeadlessHost : IDisposable
     public string DataFolder { get; }
     public Controls Input => World.Input;
     public KeyValueStore Store => World.Store;
+    public PlayerSettings Settings => World.Feature<PlayerSettings>();
 
     public void Step(int frames = 1)
     {

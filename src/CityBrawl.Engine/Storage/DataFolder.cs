@@ -7,6 +7,7 @@ public static class DataFolder
     public const string AppFolderName = "CityBrawl";
     public const string StoreFileName = "progress.json";
     public const string LogFileName = "citybrawl.log";
+    public const string SettingsFileName = "settings.json";
 
     public static string Resolve(string? flagValue)
     {
