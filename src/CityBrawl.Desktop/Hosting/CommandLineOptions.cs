@@ -18,6 +18,7 @@ public sealed class CommandLineOptions
     /// <summary>Frames drawn per second at most; 0 draws as fast as the machine can (benchmarks).</summary>
     public int MaxFps { get; set; } = DefaultMaxFps;
     public bool ShowHelp { get; set; }
+    public bool ShowVersion { get; set; }
 
     /// <summary>Unknown flags by name without the dashes, in the order given; a flag without a value maps to "".</summary>
     public List<KeyValuePair<string, string>> Extra { get; } = new();

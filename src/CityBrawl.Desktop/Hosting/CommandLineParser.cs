@@ -9,7 +9,7 @@ namespace CityBrawl.Desktop;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: CityBrawl [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [game flags such as --level N]";
+        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [game flags such as --level N]";
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
@@ -21,6 +21,11 @@ public static class CommandLineParser
             if (arg is "-h" or "--help" or "-?")
             {
                 options.ShowHelp = true;
+                continue;
+            }
+            if (arg == "--version")
+            {
+                options.ShowVersion = true;
                 continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)

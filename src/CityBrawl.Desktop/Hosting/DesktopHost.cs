@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using CityBrawl.Engine;
+using CityBrawl.Game;
 using Raylib_cs;
 
 namespace CityBrawl.Desktop;
@@ -32,6 +34,8 @@ public sealed partial class DesktopHost
         this.game = game;
         DataFolder = dataFolder;
         log = new DebugLog(Path.Combine(dataFolder, Engine.DataFolder.LogFileName));
+        // Every run's log starts with what was running, for bug reports.
+        log.Write($"{VersionLine} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, .NET {Environment.Version}");
         capture = new DesktopScreenCapture(log);
         Renderer = new SceneRenderer(log);
         var scenes = new SceneRegistry();
@@ -46,6 +50,8 @@ public sealed partial class DesktopHost
         foreach (var (name, value) in options.Extra) launch.Set(name, value);
     }
 
+    public static string VersionLine => $"{WindowTitle} {GameVersion.Current}";
+
     public World World { get; }
     public SceneRenderer Renderer { get; }
     public FontLibrary Fonts { get; } = new();
@@ -59,6 +65,11 @@ public sealed partial class DesktopHost
         {
             Console.Error.WriteLine(error);
             return ExitBadStart;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(VersionLine);
+            return ExitOk;
         }
         if (options.ShowHelp)
         {
@@ -137,6 +148,7 @@ public sealed partial class DesktopHost
         // Escape belongs to the game (pause, back), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        WindowIcon.Apply(log);
         try
         {
             Fonts.Load(log);

@@ -69,4 +69,20 @@ public class CommandLineParserTests
         Assert.True(CommandLineParser.TryParse(["--help"], out var o, out _));
         Assert.True(o.ShowHelp);
     }
+
+    [Fact]
+    public void Version_takes_no_value_so_a_following_argument_is_still_checked()
+    {
+        Assert.True(CommandLineParser.TryParse(["--version", "--scene", "1"], out var o, out _));
+        Assert.True(o.ShowVersion);
+        Assert.Equal(1, o.Scene);
+        Assert.False(CommandLineParser.TryParse(["--version", "stray"], out _, out _));
+    }
+
+    [Fact]
+    public void The_version_line_names_the_game_and_its_built_version()
+    {
+        Assert.Matches(@"^CityBrawl \d+\.\d+\.\d+", DesktopHost.VersionLine);
+        Assert.Equal(typeof(CityBrawl.Game.GameVersion).Assembly.GetName().Version!.ToString(3), CityBrawl.Game.GameVersion.Current);
+    }
 }
