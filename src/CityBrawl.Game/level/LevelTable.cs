@@ -6,6 +6,9 @@ public static class LevelTable
     public const int FirstLevel = 1;
     public const int LastLevel = 10;
 
+    /// <summary>The menu has a button for each of the levels 1 to 9; level 10 is only reached by its stored number.</summary>
+    public const int LastMenuLevel = 9;
+
     /// <summary>From this level on the introduction has no next pages.</summary>
     public const int FirstLevelWithoutNextButton = 3;
 
@@ -24,6 +27,9 @@ public static class LevelTable
     ];
 
     public static bool Contains(int level) => level >= FirstLevel && level <= LastLevel;
+
+    /// <summary>Whether winning this level leads on to a next one in the menu: levels 1 to 8.</summary>
+    public static bool HasNextMenuLevel(int level) => level >= FirstLevel && level < LastMenuLevel;
 
     public static bool TryGet(int level, out LevelSettings settings)
     {

@@ -11,6 +11,7 @@ public partial class GMScript
     public const int LevelCompleteMenu = 1;
     public const int LevelCompletePlayAgain = 2;
     public const int LevelCompleteSuitShop = 3;
+    public const int LevelCompleteNextLevel = 4;
 
     public const int GameOverMenu = 0;
     public const int GameOverRetry = 1;
@@ -38,6 +39,14 @@ public partial class GMScript
                 Ui_Sound_Function(buttonClick);
                 World.Store.SetString(PlayerKeys.Panel, PlayerKeys.CarSelectionPanel);
                 StartRoutine(LoadScene(levelCompletePanel, MenuScene));
+                break;
+            case LevelCompleteNextLevel:
+                int won = WonLevel();
+                if (!LevelTable.HasNextMenuLevel(won)) break;
+                ads?.Google_Hide_Banner();
+                Ui_Sound_Function(buttonClick);
+                World.Store.SetInt(PlayerKeys.Level, won + 1);
+                StartRoutine(LoadScene(levelCompletePanel, CityScene));
                 break;
         }
     }

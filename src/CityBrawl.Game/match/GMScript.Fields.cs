@@ -91,4 +91,7 @@ public partial class GMScript
     public SceneObject? powerUp2nd_Particls;
     public SceneObject[] vectoryParticles = Array.Empty<SceneObject>();
     public bool isadshow;
+
+    /// <summary>The level-complete panel's NEXT LEVEL button, shown after the levels that lead on to another.</summary>
+    public SceneObject? nextLevelButton;
 }

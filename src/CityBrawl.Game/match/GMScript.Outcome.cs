@@ -45,7 +45,12 @@ public partial class GMScript
         isGame = false;
         Ui_Sound_Function(levelClearSound);
 
-        store.SetInt(PlayerKeys.LevelUnlocked(WonLevel() - 1), 1);
+        int won = WonLevel();
+        store.SetInt(PlayerKeys.LevelUnlocked(won - 1), 1);
+        // Menu button j opens level j + 1, so the button of the next level is the one a win must open.
+        bool leadsOn = LevelTable.HasNextMenuLevel(won);
+        if (leadsOn) store.SetInt(PlayerKeys.LevelUnlocked(won), 1);
+        nextLevelButton?.SetActive(leadsOn);
 
         int levelScore = Level_ManagerFightingGame.instance?.levelScore ?? Level_ManagerFightingGame.BaseLevelScore;
         int timeBonus = TimeBonusPerSecond * time;

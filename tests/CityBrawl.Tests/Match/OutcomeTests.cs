@@ -28,7 +28,7 @@ public class OutcomeTests
         var store = m.World.Store;
         Assert.Equal(1220, store.GetInt(PlayerKeys.Cash));
         Assert.Equal(1, store.GetInt("level4"));
-        Assert.False(store.HasKey("level5"));
+        Assert.Equal(1, store.GetInt("level5"));
         Assert.Equal(("100", "120", "220"), (d.levelScoreTxt!.Content, d.timeBounesTxt!.Content, d.totalScoreTxt!.Content));
         Assert.Equal(showRateAfter, store.GetInt(PlayerKeys.ShowRatePanel));
         Assert.Equal(panel == "level complete", d.levelCompletePanel!.ActiveSelf);
@@ -38,19 +38,50 @@ public class OutcomeTests
         Assert.False(d.isGame);
     }
 
-    [Fact]
-    public void Winning_level_one_unlocks_level_zero_and_a_foreign_stored_level_unlocks_from_the_level_played()
+    [Theory]
+    // stored level -> unlock keys written, NEXT LEVEL offered
+    [InlineData(1, new[] { 0, 1 }, true)]
+    [InlineData(8, new[] { 7, 8 }, true)]
+    [InlineData(9, new[] { 8 }, false)]
+    [InlineData(10, new[] { 9 }, false)]
+    // A foreign stored level plays level 1, and unlocks from it.
+    [InlineData(42, new[] { 0, 1 }, true)]
+    public void A_win_opens_the_menu_button_of_the_next_level_and_offers_it_on_the_panel(int level, int[] unlocked, bool offered)
     {
-        using (var m = new PlayingMatch(level: 1))
+        using var m = new PlayingMatch(level);
+        m.Director.levelComplete();
+
+        var written = Enumerable.Range(0, 12).Where(j => m.World.Store.HasKey("level" + j)).ToArray();
+        Assert.Equal(unlocked, written);
+        Assert.All(written, j => Assert.Equal(1, m.World.Store.GetInt("level" + j)));
+        Assert.Equal(offered, m.Director.nextLevelButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_level_stores_the_following_level_and_loads_the_city_again_but_not_after_the_last_menu_level()
+    {
+        using (var m = new PlayingMatch(level: 9))
         {
-            m.Director.levelComplete();
-            Assert.Equal(1, m.World.Store.GetInt("level0"));
+            var d = m.Director;
+            d.levelComplete();
+            d.LevelCompletePanel_Function(GMScript.LevelCompleteNextLevel);
+            Assert.Equal(9, m.World.Store.GetInt(PlayerKeys.Level));
+            Assert.False(d.loadingPanel!.ActiveSelf);
         }
-        using (var m = new PlayingMatch(level: 42))
+        using (var m = new PlayingMatch(level: 3))
         {
-            m.Director.levelComplete();
-            Assert.Equal(1, m.World.Store.GetInt("level0"));
-            Assert.False(m.World.Store.HasKey("level41"));
+            var d = m.Director;
+            d.levelComplete();
+            Assert.True(d.levelCompletePanel!.ActiveSelf);
+            d.LevelCompletePanel_Function(GMScript.LevelCompleteNextLevel);
+            Assert.Equal(4, m.World.Store.GetInt(PlayerKeys.Level));
+            Assert.Equal(PlayerKeys.StoryMode, m.World.Store.GetInt(PlayerKeys.Endless));
+            Assert.False(d.levelCompletePanel.ActiveSelf);
+            Assert.True(d.loadingPanel!.ActiveSelf);
+            Assert.Same(d.buttonClick, d.audiosource!.Clip);
+            Assert.True(m.Host.StepUntil(() => GMScript.instance != d && GMScript.instance != null, 10));
+            Assert.Equal(1, m.World.CurrentScene.Index);
+            Assert.Equal(4, Level_ManagerFightingGame.instance!.PlayedLevel);
         }
     }
 

@@ -37,6 +37,8 @@ public class StoryWinTests
         int paid = 100 + 3 * d.time;
         Assert.Equal(paid, host.World.Store.GetInt(PlayerKeys.Cash));
         Assert.Equal(1, host.World.Store.GetInt("level0"));
+        Assert.Equal(1, host.World.Store.GetInt("level1"));
+        Assert.True(d.nextLevelButton!.ActiveInHierarchy);
         Assert.Equal(paid.ToString(), d.totalScoreTxt!.Content);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("failed in its"));
         MatchFixture.ClearSingletons();

@@ -8,7 +8,7 @@ public sealed class CityPanelButtons
     public Button? Pause;
     public Button? PauseResume, PauseRestart, PauseMenu, TruckGame, BikeGame;
     public Button? GameOverMenu, GameOverRetry, GameOverMoreGames;
-    public Button? LevelCompleteMenu, LevelCompletePlayAgain, LevelCompleteSuits;
+    public Button? LevelCompleteMenu, LevelCompletePlayAgain, LevelCompleteSuits, LevelCompleteNextLevel;
     public Button? RateUsRate, RateUsNotNow;
     public Button? RewardedWatch;
     public Text? RewardedCountdown;

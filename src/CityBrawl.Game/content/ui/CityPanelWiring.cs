@@ -21,6 +21,7 @@ public static class CityPanelWiring
         On(buttons.LevelCompleteMenu, director, nameof(GMScript.LevelCompletePanel_Function), GMScript.LevelCompleteMenu);
         On(buttons.LevelCompletePlayAgain, director, nameof(GMScript.LevelCompletePanel_Function), GMScript.LevelCompletePlayAgain);
         On(buttons.LevelCompleteSuits, director, nameof(GMScript.LevelCompletePanel_Function), GMScript.LevelCompleteSuitShop);
+        On(buttons.LevelCompleteNextLevel, director, nameof(GMScript.LevelCompletePanel_Function), GMScript.LevelCompleteNextLevel);
 
         On(buttons.RateUsRate, director, nameof(GMScript.rateUsPanel_Function), GMScript.RateUsRate);
         On(buttons.RateUsNotNow, director, nameof(GMScript.rateUsPanel_Function), GMScript.RateUsNotNow);

@@ -38,6 +38,11 @@ public static class OutcomePanelsBuilder
             PanelArt.PlayColour, new Vector2(220f, 64f));
         buttons.LevelCompleteSuits = PanelKit.Button(card, "SuitsButton", "SUITS", UiRect.Bottom, new Vector2(220f, -60f), PanelArt.NextColour,
             new Vector2(190f, 64f));
+        buttons.LevelCompleteNextLevel = PanelKit.Button(card, "NextLevelButton", "NEXT LEVEL", UiRect.Bottom, new Vector2(0f, -146f),
+            PanelArt.GoodColour, new Vector2(300f, 64f));
+        // The win decides whether there is a next level to offer.
+        buttons.LevelCompleteNextLevel.Owner.SetActive(false);
+        director.nextLevelButton = buttons.LevelCompleteNextLevel.Owner;
         director.levelCompletePanel = panel;
     }
 
