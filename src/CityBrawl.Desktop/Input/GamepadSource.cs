@@ -23,8 +23,7 @@ public sealed class GamepadSource
         }
     }
 
-    /// <param name="accepting">False while something else (a full-screen ad) holds the input: the pad reads as idle.</param>
-    public void Feed(Controls controls, IDebugLog log, bool accepting = true)
+    public void Feed(Controls controls, IDebugLog log)
     {
         bool available = Raylib.IsGamepadAvailable(Pad);
         if (available != wasConnected)
@@ -32,7 +31,7 @@ public sealed class GamepadSource
             log.Write(available ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}." : "Gamepad disconnected.");
             wasConnected = available;
         }
-        bool connected = available && accepting;
+        bool connected = available;
         foreach (var (device, key, source) in bindings)
         {
             if (connected && Raylib.IsGamepadButtonDown(Pad, device)) controls.Press(key, source);

@@ -22,10 +22,9 @@ public sealed class InputLayer : IDesktopLayer
     public void BeforeSteps(World world)
     {
         var controls = world.Input;
-        bool adHoldsInput = world.FindFeature<AdService>()?.HoldsInput == true;
-        bool focused = Raylib.IsWindowFocused() && !adHoldsInput;
+        bool focused = Raylib.IsWindowFocused();
         keyboard.Feed(controls, focused ? keyDown : noKey);
-        gamepad.Feed(controls, world.Log, accepting: !adHoldsInput);
+        gamepad.Feed(controls, world.Log);
         FeedMouse(world, controls, focused);
     }
 

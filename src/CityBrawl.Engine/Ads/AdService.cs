@@ -36,8 +36,8 @@ public sealed partial class AdService : WorldFeature
     /// <summary>Set by the host while the press that closed an ad is still held, so it does not land on the game.</summary>
     public bool InputHeldAfterAd { get; set; }
 
-    /// <summary>Input belongs to the ads now: the game's controls and pointer must ignore it.</summary>
-    public bool HoldsInput => FullScreenAdActive || InputHeldAfterAd;
+    /// <summary>Input belongs to the ads now: the world keeps it from the game's controls and pointer.</summary>
+    public override bool HoldsInput => FullScreenAdActive || InputHeldAfterAd;
 
     public void Configure(AdNetworkId network, AdNetworkSettings networkSettings) =>
         settings[network] = networkSettings.Sanitised();

@@ -3,7 +3,8 @@ namespace CityBrawl.Engine;
 /// <summary>
 /// Virtual keys and named axes. Sources (keyboard, on-screen buttons, gamepad, a test bot) press
 /// keys under their own name; a key is held while any source holds it. "Went down" is true for
-/// exactly the frame in which a key became held.
+/// exactly the frame in which a key became held. While the world's input is held by an overlay
+/// (a full-screen ad) every key and axis reads idle, and a key held then stays idle until let go.
 /// </summary>
 public sealed class Controls
 {
@@ -18,6 +19,7 @@ public sealed class Controls
     private readonly HashSet<int> heldLastFrame = new();
     private readonly HashSet<int> pressedBetweenFrames = new();
     private readonly HashSet<int> wentDown = new();
+    private readonly HashSet<int> heldThroughSuspension = new();
     private readonly Dictionary<string, Dictionary<string, float>> axisSources = new();
     private readonly Dictionary<string, float> axes = new();
 
@@ -44,6 +46,9 @@ public sealed class Controls
         sources[source] = value;
     }
 
+    /// <summary>This frame the game sees no input: something over it owns the keys and axes.</summary>
+    public bool IsSuspended { get; private set; }
+
     public bool IsHeld(int key) => heldNow.Contains(key);
 
     public bool WentDown(int key) => wentDown.Contains(key);
@@ -53,8 +58,9 @@ public sealed class Controls
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
     /// <summary>Takes this frame's picture of the inputs; called by the world at the start of every frame.</summary>
-    internal void Latch()
+    internal void Latch(bool suspended = false)
     {
+        IsSuspended = suspended;
         heldLastFrame.Clear();
         heldLastFrame.UnionWith(heldNow);
         wentDown.Clear();
@@ -69,7 +75,13 @@ public sealed class Controls
     {
         heldNow.Clear();
         foreach (var (key, set) in holders)
-            if (set.Count > 0) heldNow.Add(key);
+        {
+            if (set.Count == 0) heldThroughSuspension.Remove(key);
+            else if (IsSuspended) heldThroughSuspension.Add(key);
+            // A key pressed under the overlay (the press that closed an ad) must not land on the game after it.
+            else if (!heldThroughSuspension.Contains(key)) heldNow.Add(key);
+        }
+        if (IsSuspended) pressedBetweenFrames.Clear();
         foreach (var key in heldNow)
             if (!heldLastFrame.Contains(key)) wentDown.Add(key);
         // A tap that was pressed and released between two frames still counts as one press.
@@ -80,7 +92,8 @@ public sealed class Controls
         foreach (var (axis, sources) in axisSources)
         {
             float sum = 0f;
-            foreach (var v in sources.Values) sum += v;
+            if (!IsSuspended)
+                foreach (var v in sources.Values) sum += v;
             if (axis is Horizontal or Vertical) sum = Math.Clamp(sum, -1f, 1f);
             axes[axis] = sum;
         }

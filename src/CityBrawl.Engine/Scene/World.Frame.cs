@@ -2,6 +2,16 @@ namespace CityBrawl.Engine;
 
 public sealed partial class World
 {
+    /// <summary>A feature's overlay owns the input this frame; decided once, at the frame's start.</summary>
+    public bool InputHeld { get; private set; }
+
+    private bool AnyFeatureHoldsInput()
+    {
+        for (int i = 0; i < features.Count; i++)
+            if (features[i].HoldsInput) return true;
+        return false;
+    }
+
     /// <summary>
     /// One frame: scene swap, begin hooks, physics, frame hooks, scheduled calls and routines,
     /// motion (animation, navigation, controllers), late hooks, delayed destruction.
@@ -9,7 +19,8 @@ public sealed partial class World
     public void Step(float unscaledDelta)
     {
         Clock.Advance(unscaledDelta);
-        Input.Latch();
+        InputHeld = AnyFeatureHoldsInput();
+        Input.Latch(InputHeld);
 
         AdvanceSceneLoad();
         RunBeginHooks();

@@ -32,4 +32,10 @@ public abstract class WorldFeature
     public virtual void OnObjectsRemoved() { }
 
     public virtual void OnSceneSwapped(Scene scene) { }
+
+    /// <summary>
+    /// True while this feature's overlay owns the player's input (a full-screen ad): the game then
+    /// sees no keys, axes or pointer presses, in every host alike.
+    /// </summary>
+    public virtual bool HoldsInput => false;
 }

@@ -8,9 +8,16 @@ public sealed partial class UiPointer
     {
         var ui = World.Feature<UiSystem>();
         ui.Layout();
-        for (int i = 0; i < queue.Count; i++) Handle(ui, queue[i]);
+        bool held = World.InputHeld;
+        if (held) LetGoOfWidgets();
+        for (int i = 0; i < queue.Count; i++)
+        {
+            if (held) Track(queue[i]);
+            else Handle(ui, queue[i]);
+        }
         queue.Clear();
-        for (int id = 0; id < MaxPointers; id++) Follow(ui, id);
+        if (!held)
+            for (int id = 0; id < MaxPointers; id++) Follow(ui, id);
         // Keys pressed by on-screen buttons count from this very frame.
         World.Input.Refresh();
     }
@@ -22,6 +29,47 @@ public sealed partial class UiPointer
         {
             pointers[id].Captured = null;
             pointers[id].Hovered = null;
+        }
+    }
+
+    // Something over the game owns the pointer: presses in progress end without a click, and the
+    // widgets hear nothing until a press that starts after the overlay has gone.
+    private void LetGoOfWidgets()
+    {
+        for (int id = 0; id < MaxPointers; id++)
+        {
+            ref var p = ref pointers[id];
+            var captured = p.Captured;
+            p.Captured = null;
+            p.Hovered = null;
+            p.OverUi = false;
+            captured?.PointerCancel(id);
+        }
+    }
+
+    /// <summary>Follows where a pointer is and whether it is down, and tells no widget.</summary>
+    private void Track(in PointerInput input)
+    {
+        ref var p = ref pointers[input.Id];
+        switch (input.Kind)
+        {
+            case EventKind.Move:
+                p.Present = true;
+                p.Position = input.Position;
+                break;
+            case EventKind.Down:
+                p.Present = true;
+                p.Down = true;
+                p.Position = p.PressPosition = p.LastDrag = input.Position;
+                break;
+            case EventKind.Up:
+                p.Position = input.Position;
+                p.Down = false;
+                break;
+            case EventKind.Leave:
+                p.Down = false;
+                p.Present = false;
+                break;
         }
     }
 
