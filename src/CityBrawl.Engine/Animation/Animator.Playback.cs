@@ -132,6 +132,7 @@ public sealed partial class Animator
         }
         current = target;
         currentTime = 0f;
+        StatesEntered++;
     }
 
     /// <summary>Length in seconds of a state; a blend state's length follows its blend weights.</summary>

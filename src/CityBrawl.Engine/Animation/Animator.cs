@@ -42,6 +42,9 @@ public sealed partial class Animator : Component
     /// <summary>The base layer's current state (layer 0).</summary>
     public PlayingState CurrentState => StateInfo(current, currentTime);
 
+    /// <summary>Counts every switch into a state (a loop going round is not one): tells one play of a move from the next.</summary>
+    public int StatesEntered { get; private set; }
+
     /// <summary>The state being faded out, or <see cref="PlayingState.None"/>.</summary>
     public PlayingState FadingState => previous >= 0 ? StateInfo(previous, previousTime) : PlayingState.None;
 

@@ -29,8 +29,16 @@ public abstract class Collider : Component
     /// <summary>A surface figures stand and walk on (ground, roads, ramps) rather than an obstacle.</summary>
     public bool IsWalkable { get; set; }
 
-    /// <summary>0 to 31; queries can filter by a mask of layers.</summary>
-    public int Layer { get; set; }
+    private int layer;
+
+    /// <summary>0 to 31; the space's layer table says which layers make contacts, and queries can filter by a mask of layers.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = (uint)value < PhysicsSpace.LayerCount
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0 to 31");
+    }
 
     internal PhysicsSpace? Space { get; set; }
     internal int Id { get; set; }

@@ -7,8 +7,8 @@ namespace CityBrawl.Engine;
 /// since the last frame and calls OnCollide (two solids) or OnTrigger (a trigger with anything)
 /// on the behaviours of both sides: on each collider's own object and all its ancestors, so a
 /// limb on a hand reports to the fighter's root. Hooks reach behaviours that have begun, enabled
-/// or not. Colliders under the same root never touch each other, and static colliders never
-/// touch each other. Also answers ray casts and overlap queries.
+/// or not. Colliders under the same root never touch each other, static colliders never
+/// touch each other, and the layer table can keep pairs of layers apart. Also answers ray casts and overlap queries.
 /// </summary>
 public sealed partial class PhysicsSpace : WorldFeature
 {
@@ -182,6 +182,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     private void TestPair(Collider a, Collider b)
     {
         if (a.CachedRoot == b.CachedRoot) return;
+        if ((layerTouches[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!ShapeTests.Overlap(a.Shape, b.Shape, out var point)) return;
         long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
         if (!touchingNow.Add(key)) return;

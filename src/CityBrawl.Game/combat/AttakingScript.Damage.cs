@@ -13,6 +13,10 @@ public partial class AttakingScript
     public const string LostMatchMethod = nameof(g);
     public const string ShowTween = "show";
 
+    private LandedLimbs landedLimbs = new();
+
+    public override void OnCopied(Component original) => landedLimbs = new LandedLimbs();
+
     public override void OnCollide(Contact contact)
     {
         // The state cached by the last frame step: a hit that started a reaction this frame has not been seen yet.
@@ -21,21 +25,25 @@ public partial class AttakingScript
         var limb = contact.OtherObject;
         if (!EnemyBlowTable.IsEnemyLimb(limb.Tag)) return;
 
+        var attacker = limb.GetInAncestors<EnemyAI>();
+        int listed = attacker != null ? enemy.IndexOf(attacker.Owner) : -1;
+        var attackerAnim = listed >= 0 && listed < enemyAnim.Count ? enemyAnim[listed] : null;
+        if (attackerAnim != null && landedLimbs.AlreadyLanded(attackerAnim, limb)) return;
+
         isPlayerReacting = true;
         if (anim != null) anim.UseRootMotion = true;
 
-        var attacker = limb.GetInAncestors<EnemyAI>();
         if (attacker == null) return;
-        index = enemy.IndexOf(attacker.Owner);
+        index = listed;
         if (index < 0) return;
 
         if (enemy.Count == 1) attacker.HealthUpdate(0);
 
-        var attackerAnim = index < enemyAnim.Count ? enemyAnim[index] : null;
         enemyStateInfo = attackerAnim != null ? attackerAnim.CurrentState : PlayingState.None;
         CacheOwnState();
 
         if (!EnemyBlowTable.TryMatch(enemyStateInfo.Name, limb.Tag, out var blow)) return;
+        if (attackerAnim != null) landedLimbs.Record(attackerAnim, limb);
 
         var voice = blow.Voice == BlowVoice.Punch ? punchClip : kick1;
         var impact = blow.Impact == BlowImpact.Punch ? punchImpact : kickImpact;

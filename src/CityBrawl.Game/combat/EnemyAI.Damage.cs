@@ -10,6 +10,10 @@ public partial class EnemyAI
     public const float SparkLifetime = 1f;
     public const string EndlessKey = PlayerKeys.Endless;
 
+    private LandedLimbs landedLimbs = new();
+
+    public override void OnCopied(Component original) => landedLimbs = new LandedLimbs();
+
     /// <summary>A hero limb touching this enemy: the hit table decides the reaction, the damage and the sounds.</summary>
     public override void OnCollide(Contact contact)
     {
@@ -19,12 +23,14 @@ public partial class EnemyAI
         CacheOwnState();
         if (IsDown(stateinfo) || stateinfo.Name is FighterStates.StandingUp or FighterStates.Death) return;
         if (!HeroBlowTable.IsHeroLimb(limb.Tag)) return;
+        if (playerAnim != null && landedLimbs.AlreadyLanded(playerAnim, limb)) return;
 
         reaction = true;
         ShowHealth();
 
         playerStateInfo = playerAnim != null ? playerAnim.CurrentState : PlayingState.None;
         if (!HeroBlowTable.TryMatch(playerStateInfo.Name, limb.Tag, out var blow)) return;
+        if (playerAnim != null) landedLimbs.Record(playerAnim, limb);
 
         var voice = blow.Voice == BlowVoice.Punch ? punchClip : kick1;
         if (counter < LightReactionsBeforeFall && enemyHealth - FallDamage > 0)

@@ -26,6 +26,9 @@ public sealed class ContentLibrary : WorldFeature
     private SceneObject? hitSpark, teleport, explosionProjectile, explosionBurst, healAura, healthPickup;
     private SceneObject[]? victoryEffects;
 
+    // The figures' limbs and bodies rely on the world's layer table.
+    protected override void OnAttached() => CollisionLayers.Configure(World.Feature<PhysicsSpace>());
+
     public SceneObject Hero => hero ??= FighterWiring.WireHero(FigureTemplates.Hero(SuitTextures[0], BodyTextures[0]), this);
 
     public IReadOnlyList<SceneObject> Enemies => enemies ??= BuildEnemies();

@@ -86,11 +86,12 @@ public class HeroDamageTests
     {
         using var fight = Fight();
         var enemy = fight.Enemies[0];
-        FightScene.Play(enemy, FighterStates.Punching);
         var healths = new List<float>();
 
         for (int blow = 0; blow < 6; blow++)
         {
+            // Six punches: one swing lands its fist once.
+            FightScene.Play(enemy, FighterStates.Punching);
             FightScene.Play(fight.Hero, FighterStates.FreeMovement);
             fight.Hero.playerStateInfo = fight.HeroAnim.CurrentState;
             Hit(fight, enemy, "enemyRightHand");

@@ -33,6 +33,7 @@ internal sealed class FigureFixture : IDisposable
                 body.Radius = FigureTemplates.BodyRadius;
                 body.Height = FigureTemplates.BodyHeight;
                 body.Center = new Vector3(0f, FigureTemplates.BodyHeight / 2f, 0f);
+                body.Layer = CollisionLayers.FighterBody;
                 Target.Add<ContactRecorder>();
             }
         });

@@ -128,7 +128,9 @@ public static class FigureTemplates
             var limb = rig[bone].CreateChild(tag);
             limb.Tag = tag;
             limb.Transform.LocalPosition = hand ? new Vector3(0f, -0.055f, 0.01f) : new Vector3(0f, -0.04f, 0.08f);
-            limb.Add<SphereCollider>().Radius = hand ? HandRadius : FootRadius;
+            var collider = limb.Add<SphereCollider>();
+            collider.Radius = hand ? HandRadius : FootRadius;
+            collider.Layer = CollisionLayers.FighterLimb;
         }
     }
 
@@ -138,5 +140,6 @@ public static class FigureTemplates
         body.Radius = BodyRadius;
         body.Height = BodyHeight;
         body.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        body.Layer = CollisionLayers.FighterBody;
     }
 }

@@ -191,4 +191,38 @@ public class PhysicsSpaceTests
         host.Step();
         Assert.Equal(touches, body.Get<ContactLog>()!.Hits.Count == 1);
     }
+
+    [Fact]
+    public void Layers_kept_apart_by_the_table_make_no_contact_but_stay_visible_to_rays()
+    {
+        SceneObject limb = null!, otherLimb = null!, body = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            // One limb overlapping another limb and a body, all at once.
+            limb = scene.Create("limb");
+            limb.Add<SphereCollider>().Layer = 2;
+            limb.Add<ContactLog>();
+            otherLimb = scene.Create("otherLimb");
+            otherLimb.Transform.Position = new Vector3(0.3f, 0, 0);
+            otherLimb.Add<SphereCollider>().Layer = 2;
+            otherLimb.Add<ContactLog>();
+            body = scene.Create("body");
+            body.Transform.Position = new Vector3(-0.3f, 0, 0);
+            body.Add<BoxCollider>().Layer = 1;
+            body.Add<ContactLog>();
+            scene.World.Feature<PhysicsSpace>().SetLayerTouchesOnly(2, 1);
+        });
+        host.Step(2);
+
+        var space = host.World.Feature<PhysicsSpace>();
+        Assert.False(space.LayersTouch(2, 2));
+        Assert.True(space.LayersTouch(1, 2) && space.LayersTouch(2, 1));
+        Assert.True(space.LayersTouch(0, 1), "untouched rows keep every layer");
+        Assert.Equal(new[] { "collide limb>body" }, limb.Get<ContactLog>()!.Hits);
+        Assert.Equal(new[] { "collide otherLimb>body" }, otherLimb.Get<ContactLog>()!.Hits);
+        Assert.Equal(2, body.Get<ContactLog>()!.Hits.Count);
+        Assert.True(space.RayCast(new Vector3(0.3f, 0, -3), Vector3.UnitZ, 5f, out var hit));
+        Assert.Equal(otherLimb, hit.Collider.Owner);
+        Assert.Throws<ArgumentOutOfRangeException>(() => limb.Get<SphereCollider>()!.Layer = 32);
+    }
 }

@@ -1,0 +1,17 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game.Content;
+
+/// <summary>
+/// The content's collision layers. Fighters' striking limbs touch only fighters' bodies: a limb
+/// brushing another fighter's limb must not reach that fighter's collision handler as a second
+/// blow, and limbs have no business with scenery, cars or pickups.
+/// </summary>
+public static class CollisionLayers
+{
+    public const int Default = 0;
+    public const int FighterBody = 1;
+    public const int FighterLimb = 2;
+
+    public static void Configure(PhysicsSpace space) => space.SetLayerTouchesOnly(FighterLimb, FighterBody);
+}
