@@ -14,13 +14,38 @@ public static class AtomicFile
     {
         var temp = TempPathFor(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
+        try
         {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            RemoveStaleTemp(path);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary file a write killed before its rename left behind. It never holds
+    /// more than the write that was not finished; the file itself still has the last whole one.
+    /// </summary>
+    public static void RemoveStaleTemp(string path)
+    {
+        var temp = TempPathFor(path);
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that cannot be deleted is replaced by the next write anyway.
+        }
     }
 }

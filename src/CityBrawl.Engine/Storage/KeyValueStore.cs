@@ -5,8 +5,10 @@ namespace CityBrawl.Engine;
 /// <summary>
 /// Integer and string values by case-sensitive key, kept in one JSON file. Every write replaces
 /// the file atomically (temporary file, flush, rename), so a crash never leaves half a store.
+/// A file that cannot be read is never written over: damaged ones are kept aside under a new
+/// name, and one that cannot be opened at all leaves the store playing on in memory.
 /// </summary>
-public sealed class KeyValueStore
+public sealed partial class KeyValueStore
 {
     private sealed class Contents
     {
@@ -30,11 +32,21 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// False when the file in the store's place could not be read: the values then live in
+    /// memory for this run only, and the file is left exactly as it was.
+    /// </summary>
+    public bool SavesToDisk { get; private set; } = true;
+
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
 
     public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    public bool HasInt(string key) => ints.ContainsKey(key);
+
+    public bool HasString(string key) => strings.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
@@ -50,51 +62,9 @@ public sealed class KeyValueStore
 
     public IEnumerable<string> Keys => ints.Keys.Concat(strings.Keys);
 
-    private void Load()
-    {
-        if (!File.Exists(FilePath)) return;
-        try
-        {
-            var text = File.ReadAllText(FilePath);
-            var contents = JsonSerializer.Deserialize<Contents>(text)
-                           ?? throw new JsonException("the file holds no store");
-            foreach (var (k, v) in contents.Ints ?? new()) ints[k] = v;
-            foreach (var (k, v) in contents.Strings ?? new()) strings[k] = v ?? "";
-        }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException)
-        {
-            ints.Clear();
-            strings.Clear();
-            SetAside(ex.Message);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Saved progress in {FilePath} cannot be read ({ex.Message}); playing with an empty store.");
-        }
-    }
-
-    private void SetAside(string reason)
-    {
-        var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Move(FilePath, aside, overwrite: false);
-            log.Write($"Saved progress in {FilePath} is damaged ({FirstLine(reason)}); kept as {aside}, starting fresh.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Saved progress in {FilePath} is damaged and cannot be moved aside ({ex.Message}); starting fresh.");
-        }
-    }
-
-    private static string FirstLine(string text)
-    {
-        int n = text.IndexOfAny(['\r', '\n']);
-        return n < 0 ? text : text[..n];
-    }
-
     private void Save()
     {
+        if (!SavesToDisk) return;
         var contents = new Contents();
         foreach (var (k, v) in ints) contents.Ints[k] = v;
         foreach (var (k, v) in strings) contents.Strings[k] = v;

@@ -35,21 +35,106 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("yes", again.GetString("rate"));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"Ints\":{\"Cash\":\"many\"}}")]
-    public void A_damaged_file_is_set_aside_logged_once_and_the_game_starts_fresh(string damaged)
+    [Fact]
+    public void A_file_another_program_holds_locked_is_never_written_over()
     {
-        File.WriteAllText(StorePath, damaged);
-        var store = new KeyValueStore(StorePath, log);
-        Assert.Equal(0, store.GetInt("Cash"));
+        new KeyValueStore(StorePath, log).SetInt("Cash", 900);
+        var before = File.ReadAllBytes(StorePath);
+        using (new FileStream(StorePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var store = new KeyValueStore(StorePath, log);
+            Assert.False(store.SavesToDisk);
+            store.SetInt("Cash", 10);
+            store.SetString("Panel", "carSelection");
+            Assert.Equal(10, store.GetInt("Cash"));
+        }
         var line = Assert.Single(log.Lines);
-        Assert.Contains("damaged", line);
-        var aside = Directory.GetFiles(folder, "progress.json.corrupt-*");
-        Assert.Equal(damaged, File.ReadAllText(Assert.Single(aside)));
-        store.SetInt("Cash", 5);
-        Assert.Equal(5, new KeyValueStore(StorePath, log).GetInt("Cash"));
+        Assert.Contains("cannot be read", line);
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Equal(900, new KeyValueStore(StorePath, log).GetInt("Cash"));
+    }
+
+    [Fact]
+    public void A_file_without_read_permission_is_never_written_over()
+    {
+        // The superuser reads every file, so the fixture only bites for an ordinary user.
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+        new KeyValueStore(StorePath, log).SetInt("Cash", 900);
+        var before = File.ReadAllBytes(StorePath);
+        File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        try
+        {
+            var store = new KeyValueStore(StorePath, log);
+            store.SetInt("Cash", 10);
+            Assert.False(store.SavesToDisk);
+        }
+        finally
+        {
+            File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(before, File.ReadAllBytes(StorePath));
+    }
+
+    [Theory]
+    [InlineData(KeyValueStore.MaxFileBytes + 1)]
+    [InlineData(1L << 30)]
+    public void A_file_too_big_to_be_a_store_is_kept_aside_unread(long size)
+    {
+        using (var f = new FileStream(StorePath, FileMode.Create)) f.SetLength(size); // sparse: no disk used
+        var store = new KeyValueStore(StorePath, log);
+        Assert.True(store.SavesToDisk);
+        Assert.Contains("over the 16 MiB", Assert.Single(log.Lines));
+        Assert.Equal(size, new FileInfo(Assert.Single(Directory.GetFiles(folder, "progress.json.corrupt-*"))).Length);
+        store.SetInt("Cash", 1);
+        Assert.Equal(1, new KeyValueStore(StorePath, log).GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Damaged_files_in_the_same_second_each_keep_their_own_name()
+    {
+        // Names for this second and the next two are taken already, as by earlier damaged files.
+        var now = DateTime.UtcNow;
+        for (int s = 0; s < 3; s++) File.WriteAllText(StoreSetAside.NameFor(StorePath, now.AddSeconds(s), 0), "earlier " + s);
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(StorePath, "{ damaged " + i);
+            new KeyValueStore(StorePath, log);
+        }
+        var kept = Directory.GetFiles(folder, "progress.json.corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["earlier 0", "earlier 1", "earlier 2", "{ damaged 0", "{ damaged 1", "{ damaged 2"], kept);
+    }
+
+    [Fact]
+    public void A_folder_in_the_stores_place_is_reported_once_and_leaves_nothing_behind()
+    {
+        Directory.CreateDirectory(StorePath);
+        var store = new KeyValueStore(StorePath, log);
+        for (int i = 0; i < 3; i++) store.SetInt("Cash", i);
+        Assert.Equal(2, store.GetInt("Cash"));
+        Assert.Contains("is a folder", Assert.Single(log.Lines));
+        Assert.False(store.SavesToDisk);
+        Assert.Equal(["progress.json"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_is_removed_at_start()
+    {
+        new KeyValueStore(StorePath, log).SetInt("Cash", 40);
+        File.WriteAllText(StorePath + ".tmp", "{\"Ints\":{\"Ca");
+        var store = new KeyValueStore(StorePath, log);
+        Assert.False(File.Exists(StorePath + ".tmp"));
+        Assert.Equal(40, store.GetInt("Cash"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_write_that_cannot_be_renamed_into_place_removes_its_temporary_file()
+    {
+        var target = Path.Combine(folder, "settings.json");
+        Directory.CreateDirectory(Path.Combine(target, "inside"));
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(target, "{}"));
+        Assert.False(File.Exists(AtomicFile.TempPathFor(target)));
     }
 
     [Fact]
