@@ -7,7 +7,7 @@ namespace CityBrawl.Tests.Match;
 
 public class CitySceneMatchTests
 {
-    private static HeadlessHost City(int level, int suit)
+    private static HeadlessHost City(int level, int suit, string? ads = null)
     {
         MatchFixture.ClearSingletons();
         var game = new CityBrawlGame();
@@ -18,6 +18,7 @@ public class CitySceneMatchTests
             world.Store.SetInt(PlayerKeys.Endless, PlayerKeys.StoryMode);
             world.Store.SetInt(PlayerKeys.Level, level);
             world.Store.SetInt(PlayerKeys.CurrentSelectedCar, suit);
+            if (ads != null) world.Feature<LaunchOptions>().Set(AdsOptions.OptionName, ads);
             game.Prepare(world);
         }, scene: CityBrawlGame.CityScene);
     }
@@ -75,6 +76,20 @@ public class CitySceneMatchTests
         var pivot = hero.Transform.Position + Vector3.UnitY * host.World.Feature<ThirdPersonSystem>().Camera!.Height;
         Assert.Equal(2.94f, Vector3.Distance(camera.Position, pivot), 1);
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("failed in its"));
+        MatchFixture.ClearSingletons();
+    }
+
+    [Fact]
+    public void Started_straight_in_the_city_the_match_has_its_ads_and_a_knocked_out_hero_is_offered_a_revive()
+    {
+        using var host = City(level: 1, suit: 0, ads: "on");
+        host.StepSeconds(3f);
+        Assert.NotNull(AdManager.Instance);
+        var hero = AttakingScript.instance!;
+        hero.playerHealth = 1f;
+        hero.playerDown();
+        host.Step();
+        Assert.True(GMScript.instance!.rewardedAdPanel!.ActiveSelf);
         MatchFixture.ClearSingletons();
     }
 }

@@ -46,6 +46,8 @@ internal sealed class MatchFixture : IDisposable
         AttakingScript.instance = null;
         Level_ManagerFightingGame.instance = null;
         Car_Instantiate.instance = null;
+        // A city started on its own builds the ad object, which outlives the host in these fields.
+        Ads.AdsFixture.ResetSingletons();
     }
 
     private void Build(Scene scene)

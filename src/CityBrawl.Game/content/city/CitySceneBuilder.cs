@@ -19,6 +19,9 @@ public static class CitySceneBuilder
     {
         // The match's own objects come first: their begin hooks must run before the hero's and the enemies'.
         bool viewing = CityViewer.IsAsked(scene.World);
+        // Started straight in the city there is no ad object from the menu yet; the match needs one
+        // for its revive offer and end-of-match ads.
+        if (!viewing && AdManager.Instance is not { Owner.IsDestroyed: false }) AdObjectBuilder.Build(scene);
         var match = viewing ? null : CityMatch.CreateEarly(scene);
         var content = scene.Create("City Content").Add<CityContent>();
         AddLighting(scene);
