@@ -71,6 +71,8 @@ public sealed partial class World
 
         CurrentScene = scene;
         scene.IsLive = true;
+        // A pause belongs to the scene it was made in; a scene left paused must not start the next one frozen.
+        Clock.TimeScale = 1f;
         foreach (var o in scene.Objects) RegisterLive(o);
         for (int i = 0; i < features.Count; i++) features[i].OnSceneSwapped(scene);
         foreach (var root in scene.Roots.ToList()) WakeSubtree(root);

@@ -41,7 +41,7 @@ public class CameraShake : Behaviour
             checking = true;
         }
         int cash = store.GetInt(PlayerKeys.Cash);
-        if (cash >= Penalty) store.SetInt(PlayerKeys.Cash, cash - Penalty);
+        if (cash >= Penalty) CoinBalance.Deposit(store, -Penalty);
         Shaking = true;
     }
 

@@ -60,7 +60,7 @@ public sealed partial class UI_Script
         }
         var key = OwnershipKey(currentSelectedCar);
         if (key != null) World.Store.SetInt(key, Unlocked);
-        World.Store.SetInt(PlayerKeys.Cash, World.Store.GetInt(PlayerKeys.Cash) - price);
+        CoinBalance.Deposit(World.Store, -(long)price);
         ShowCoins();
         Buycarbtn?.SetActive(false);
         playbtn?.SetActive(true);

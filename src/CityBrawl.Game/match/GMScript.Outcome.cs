@@ -58,7 +58,7 @@ public partial class GMScript
         SetNumber(levelScoreTxt, levelScore);
         SetNumber(timeBounesTxt, timeBonus);
         SetNumber(totalScoreTxt, total);
-        store.SetInt(PlayerKeys.Cash, store.GetInt(PlayerKeys.Cash) + total);
+        CoinBalance.Deposit(store, total);
 
         gamePlayPanel?.SetActive(false);
         if (store.GetInt(PlayerKeys.ShowRatePanel) % 2 == 1 || store.GetString(PlayerKeys.Rate) == PlayerKeys.Rated)
@@ -94,7 +94,7 @@ public partial class GMScript
         if (hero != null) HoldEnemies(hero);
         // The flag is down for the few seconds between two waves; a hero lost then still banks the match's coins.
         bool endlessMatch = endless || World.Store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode;
-        if (endlessMatch) World.Store.SetInt(PlayerKeys.Cash, World.Store.GetInt(PlayerKeys.Cash) + coin);
+        if (endlessMatch) CoinBalance.Deposit(World.Store, coin);
     }
 
     /// <summary>One full-screen ad and the banner at the end of a match, once per scene.</summary>

@@ -69,6 +69,17 @@ public class EndlessCoinTests
         Assert.True(d.gameOverPanel!.ActiveSelf);
     }
 
+    [Fact]
+    public void Endless_coins_on_a_balance_at_the_top_leave_it_at_the_top()
+    {
+        using var f = new EndlessFixture([Vector3.Zero, RingPoint]);
+        f.Host.Store.SetInt(PlayerKeys.Cash, int.MaxValue - 30);
+        f.Step();
+        for (int i = 0; i < 7; i++) f.Director.EndlessCoin();
+        f.Director.levelFailed();
+        Assert.Equal(int.MaxValue, f.Host.Store.GetInt(PlayerKeys.Cash));
+    }
+
     private static List<SceneObject> Pickups(EndlessFixture f) =>
         f.World.Objects.Where(o => o.Name.StartsWith(f.PickupTemplate.Name, StringComparison.Ordinal)).ToList();
 }

@@ -39,6 +39,20 @@ public class OutcomeTests
     }
 
     [Theory]
+    // stored balance -> balance after a win with 40 s left (220 coins)
+    [InlineData(int.MaxValue - 220, int.MaxValue)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-500, -280)]
+    public void A_win_near_the_top_of_the_balance_stops_at_the_top_instead_of_wrapping(int stored, int after)
+    {
+        using var m = new PlayingMatch(store: s => s.SetInt(PlayerKeys.Cash, stored));
+        m.Director.time = 40;
+        m.Director.levelComplete();
+        Assert.Equal(after, m.World.Store.GetInt(PlayerKeys.Cash));
+    }
+
+    [Theory]
     // stored level -> unlock keys written, NEXT LEVEL offered
     [InlineData(1, new[] { 0, 1 }, true)]
     [InlineData(8, new[] { 7, 8 }, true)]

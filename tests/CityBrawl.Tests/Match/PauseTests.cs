@@ -109,6 +109,22 @@ public class PauseTests
         Assert.Equal(5, GMScript.instance!.noOfEnemy);
     }
 
+    [Fact]
+    public void A_pause_over_the_game_over_panel_does_not_follow_the_retry_into_the_next_match()
+    {
+        using var m = new PlayingMatch(level: 2);
+        var d = m.Director;
+        d.levelFailed();
+        // Nothing but the pause menu restores the time scale, and a pause the player did not ask for skips it.
+        d.GameplayPanel_Function(GMScript.PauseButton);
+        d.GameOverPanel_Fucntion(GMScript.GameOverRetry);
+        Assert.True(m.Host.StepUntil(() => GMScript.instance != d && GMScript.instance != null, 10));
+        Assert.Equal(1f, m.World.Clock.TimeScale);
+        double before = m.World.Clock.Time;
+        m.StepSeconds(1f);
+        Assert.InRange(m.World.Clock.Time - before, 0.99, 1.01);
+    }
+
     [Theory]
     [InlineData(GMScript.RateUsRate, "yes", 1)]
     [InlineData(GMScript.RateUsNotNow, "", 0)]
