@@ -12,6 +12,7 @@ namespace CityBrawl.Engine;
 public sealed class NavAgent : Component
 {
     private const float CornerReach = 0.05f;
+    private const float CrowdedArrival = 2.5f;
 
     private readonly List<Vector3> corners = new();
     private int nextCorner;
@@ -30,6 +31,12 @@ public sealed class NavAgent : Component
     public float AngularSpeed { get; set; } = 360f;
 
     public float StoppingDistance { get; set; }
+
+    /// <summary>Room the agent takes among other agents and crowd bodies; 0 (the default) keeps it out of the crowd.</summary>
+    public float Radius { get; set; }
+
+    /// <summary>Pushed by a neighbour in the last separation: near its destination it stands instead of treading in place.</summary>
+    public bool Crowded { get; internal set; }
     public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Held in place, keeping its path; releasing it walks on.</summary>
@@ -159,10 +166,13 @@ public sealed class NavAgent : Component
         }
 
         float remaining = RemainingDistance;
-        if (remaining <= MathF.Max(StoppingDistance, CornerReach))
+        // A crowded agent next to its spot counts as there: its neighbour stands on it.
+        float arrived = MathF.Max(StoppingDistance, CornerReach);
+        if (Crowded) arrived = MathF.Max(arrived, Radius * CrowdedArrival);
+        if (remaining <= arrived)
         {
             velocity = Vector3.Zero;
-            if (StoppingDistance <= CornerReach) nextCorner = corners.Count;
+            if (StoppingDistance <= CornerReach || Crowded) nextCorner = corners.Count;
             return;
         }
 
@@ -190,7 +200,7 @@ public sealed class NavAgent : Component
             travel = 0f;
         }
 
-        position = KeepOnMap(map, t.Position, position);
+        position = map.KeepOnMap(t.Position, position);
         position.Y = map.HeightAt(position);
         velocity = heading * speed;
         t.Position = position;
@@ -206,18 +216,9 @@ public sealed class NavAgent : Component
         direction = direction.LengthSquared() > 1e-9f ? Vector3.Normalize(direction) : Vector3.Zero;
         velocity = direction * speed;
         var t = Transform;
-        var position = KeepOnMap(map, t.Position, t.Position + velocity * dt);
+        var position = map.KeepOnMap(t.Position, t.Position + velocity * dt);
         position.Y = map.HeightAt(position);
         t.Position = position;
-    }
-
-    private static Vector3 KeepOnMap(NavigationMap map, Vector3 from, Vector3 to)
-    {
-        if (map.IsWalkable(to) || !map.IsWalkable(from)) return to;
-        var alongX = new Vector3(to.X, to.Y, from.Z);
-        if (map.IsWalkable(alongX)) return alongX;
-        var alongZ = new Vector3(from.X, to.Y, to.Z);
-        return map.IsWalkable(alongZ) ? alongZ : from;
     }
 
     private void TurnToward(Transform t, Vector3 heading, float dt) => Steps.TurnYawToward(t, heading, AngularSpeed * dt);

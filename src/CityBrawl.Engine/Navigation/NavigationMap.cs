@@ -73,11 +73,13 @@ public sealed partial class NavigationMap : WorldFeature
             var a = agents[i];
             if (a.Enabled && !a.Owner.IsDestroyed && a.Owner.ActiveInHierarchy) a.Step(this, dt);
         }
+        Separate();
     }
 
     public override void OnObjectsRemoved()
     {
         agents.RemoveAll(a => a.Owner.IsDestroyed);
+        crowdBodies.RemoveAll(b => b.Owner.IsDestroyed);
         for (int i = blockers.Count - 1; i >= 0; i--)
             if (blockers[i].Owner.IsDestroyed) RemoveBlocker(blockers[i]);
     }

@@ -62,6 +62,7 @@ public static class FigureTemplates
         controller.Radius = BodyRadius + 0.05f;
         controller.Height = BodyHeight;
         root.Add<WalkInput>();
+        root.Add<CrowdBody>().Radius = BodyRadius;
         return root;
     }
 
@@ -80,6 +81,7 @@ public static class FigureTemplates
         var agent = root.Add<NavAgent>();
         agent.Speed = EnemyAgentSpeed;
         agent.StoppingDistance = 0.1f;
+        agent.Radius = BodyRadius * scale;
         root.Add<AudioSource>();
         return root;
     }
