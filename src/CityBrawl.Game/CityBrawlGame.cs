@@ -19,6 +19,7 @@ public sealed class CityBrawlGame : IGameDefinition
     {
         var options = world.Feature<LaunchOptions>();
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
+        world.Feature<HitFeedback>();
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
         DeveloperStart.Apply(world);
         MatchPreview.Apply(world);

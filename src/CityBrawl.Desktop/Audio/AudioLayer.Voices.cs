@@ -84,6 +84,7 @@ public sealed partial class AudioLayer
         }
         voice.Clip = clip;
         Raylib.SetSoundVolume(voice.Sound, source.Volume);
+        Raylib.SetSoundPitch(voice.Sound, PitchFor(clip));
         Raylib.PlaySound(voice.Sound);
     }
 
@@ -112,6 +113,7 @@ public sealed partial class AudioLayer
             if (v.Serial <= lastOneShotSerial) continue;
             var sound = FreeOneShotSound(v.Clip);
             Raylib.SetSoundVolume(sound, source.Volume * v.VolumeScale);
+            Raylib.SetSoundPitch(sound, PitchFor(v.Clip));
             Raylib.PlaySound(sound);
             oneShots.Add(new OneShotVoice(source, v.Serial, sound, v.Clip));
         }

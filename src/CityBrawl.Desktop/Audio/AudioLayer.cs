@@ -17,6 +17,8 @@ public sealed partial class AudioLayer : IDesktopLayer
     private readonly Dictionary<AudioSource, MainVoice> mains = new(ReferenceEqualityComparer.Instance);
     private readonly List<OneShotVoice> oneShots = new();
     private readonly List<AudioSource> gone = new();
+    // Pitch variation is the player's ears only; it must never draw from the game's seeded random.
+    private readonly Random pitchRandom = new();
     private long lastOneShotSerial;
     private bool ready;
 
@@ -44,6 +46,13 @@ public sealed partial class AudioLayer : IDesktopLayer
         for (int i = 0; i < sources.Count; i++) newest = Math.Max(newest, StartOneShots(sources[i]));
         lastOneShotSerial = newest;
         StopEndedOneShots();
+    }
+
+    /// <summary>1 for most clips; a voice reused from another clip is set back to it.</summary>
+    private float PitchFor(AudioClip clip)
+    {
+        float spread = clip.PitchVariation;
+        return spread <= 0f ? 1f : 1f + spread * (2f * pitchRandom.NextSingle() - 1f);
     }
 
     public void Unload()

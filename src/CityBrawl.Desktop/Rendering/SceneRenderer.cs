@@ -93,10 +93,11 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void AimView(Camera camera, int width, int height)
     {
-        var t = camera.Transform;
-        var position = t.Position;
-        viewForward = t.Forward;
-        var up = t.Up;
+        // The drawn pose: the transform plus any kick the game put on the view.
+        var position = camera.DrawnPosition;
+        var rotation = camera.DrawnRotation;
+        viewForward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         NearClip = MathF.Max(0.01f, camera.NearClip);
         FarClip = MathF.Max(NearClip + 0.1f, camera.FarClip);
         view = new Camera3D

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CityBrawl.Engine;
 
 /// <summary>
@@ -16,6 +18,20 @@ public sealed class Camera : Component
     public bool Enabled { get; set; } = true;
 
     public override bool IsEnabled => Enabled;
+
+    /// <summary>
+    /// A nudge of the drawn view in the camera's own axes (a kick on a heavy blow). Only drawing
+    /// reads it: the camera's transform, which steering and following use, stays where it is.
+    /// </summary>
+    public Vector3 DrawOffset { get; set; }
+
+    /// <summary>A turn of the drawn view on top of the transform's, for the same purpose.</summary>
+    public Quaternion DrawTilt { get; set; } = Quaternion.Identity;
+
+    /// <summary>Where the view is drawn from: the transform plus <see cref="DrawOffset"/>.</summary>
+    public Vector3 DrawnPosition => Transform.Position + Vector3.Transform(DrawOffset, Transform.Rotation);
+
+    public Quaternion DrawnRotation => Quaternion.Normalize(Transform.Rotation * DrawTilt);
 
     public static Camera? FindMain(World world)
     {

@@ -124,34 +124,47 @@ public static class EffectTemplates
     public static SceneObject ExplosionBurst()
     {
         var root = SceneObject.NewTemplate("ExplosionBurst");
+        root.Add<BlastKick>();
         var fire = ParticlePresets.AddTo(root, EffectKind.Burst);
-        fire.BurstCount = 40;
-        fire.Speed = 3.5f;
-        fire.StartSize = 0.6f;
-        fire.EndSize = 1.3f;
-        fire.Lifetime = 0.8f;
+        fire.BurstCount = 64;
+        fire.Speed = 4.5f;
+        fire.StartSize = 0.8f;
+        fire.EndSize = 1.8f;
+        fire.Lifetime = 0.9f;
         fire.StartColour = new Rgba(1f, 0.75f, 0.25f, 0.95f);
         fire.EndColour = new Rgba(0.35f, 0.3f, 0.3f, 0f);
         fire.Additive = true;
         var sparks = ParticlePresets.AddTo(root.CreateChild("Sparks"), EffectKind.Sparks);
-        sparks.BurstCount = 40;
-        sparks.Speed = 8f;
+        sparks.BurstCount = 70;
+        sparks.Speed = 10f;
         sparks.ConeAngle = 180f;
         var ring = ParticlePresets.AddTo(root.CreateChild("Shockwave"), EffectKind.Ring);
         ring.Owner.Transform.LocalPosition = new Vector3(0f, -0.8f, 0f);
-        ring.Speed = 7f;
-        ring.StartColour = new Rgba(1f, 0.85f, 0.6f, 0.8f);
+        ring.Speed = 9f;
+        ring.BurstCount = 40;
+        ring.StartColour = new Rgba(1f, 0.85f, 0.6f, 0.9f);
+        // Dark smoke rolling out after the fire: what makes the blast feel heavy rather than bright.
+        var smoke = ParticlePresets.AddTo(root.CreateChild("Smoke"), EffectKind.Burst);
+        smoke.BurstCount = 24;
+        smoke.Speed = 2.2f;
+        smoke.StartSize = 0.9f;
+        smoke.EndSize = 2.6f;
+        smoke.Lifetime = 1.3f;
+        smoke.Drag = 1.5f;
+        smoke.Gravity = -0.6f;
+        smoke.StartColour = new Rgba(0.3f, 0.27f, 0.25f, 0.75f);
+        smoke.EndColour = new Rgba(0.2f, 0.2f, 0.2f, 0f);
         var flash = root.CreateChild("Flash");
         MeshRenderer.AddTo(flash, MeshShapes.Sphere(0.5f, 16, 10), Glass("Explosion Flash", new Rgba(1f, 0.7f, 0.3f, 0.3f), new Rgba(1f, 0.45f, 0.1f)), castsShadows: false);
         var swell = flash.Add<EffectMotion>();
         swell.GrowFrom = new Vector3(0.3f);
-        swell.GrowTo = new Vector3(2.4f);
+        swell.GrowTo = new Vector3(3.4f);
         swell.GrowSeconds = 0.3f;
         swell.HideWhenGrown = true;
         var light = root.CreateChild("Light").Add<Lamp>();
         light.Colour = new Rgba(1f, 0.6f, 0.3f);
-        light.Range = 8f;
-        light.Intensity = 1.8f;
+        light.Range = 12f;
+        light.Intensity = 2.6f;
         return root;
     }
 

@@ -11,38 +11,47 @@ public static class SoundEffects
     private static readonly Envelope Bell = new(0.002f, 0.35f, 0.25f, 0.2f);
     private static readonly Envelope Voice = new(0.02f, 0.1f, 0.7f, 0.12f);
 
+    /// <summary>How far each play of a blow sound may stray in pitch, so a flurry does not sound like one clip looped.</summary>
+    public const float BlowPitchVariation = 0.08f;
+
+    private static AudioClip Varied(this AudioClip clip)
+    {
+        clip.PitchVariation = BlowPitchVariation;
+        return clip;
+    }
+
     /// <summary>A grunt with the throw: a short voiced "hup" and a cloth snap.</summary>
     public static AudioClip Punch() => new SoundSynth(0.28f, seed: 11)
         .Sweep(0f, 0.16f, 190f, 130f, Waveform.Saw, 0.18f, Voice)
         .Sweep(0f, 0.16f, 380f, 260f, Waveform.Triangle, 0.08f, Voice)
         .Noise(0f, 0.05f, 0.25f, Snap, brightness: 0.6f)
-        .ToClip("punch");
+        .ToClip("punch").Varied();
 
     public static AudioClip Kick() => new SoundSynth(0.34f, seed: 12)
         .Sweep(0f, 0.22f, 160f, 105f, Waveform.Saw, 0.2f, Voice)
         .Sweep(0.01f, 0.2f, 320f, 210f, Waveform.Triangle, 0.08f, Voice)
         .Noise(0f, 0.12f, 0.22f, Swell, brightness: 0.35f)
-        .ToClip("kick");
+        .ToClip("kick").Varied();
 
     /// <summary>A tight, bright smack.</summary>
     public static AudioClip PunchImpact() => new SoundSynth(0.22f, seed: 13)
         .Noise(0f, 0.07f, 0.8f, Snap, brightness: 0.9f)
         .Noise(0f, 0.16f, 0.5f, Thump, brightness: 0.12f)
         .Sweep(0f, 0.12f, 150f, 60f, Waveform.Sine, 0.6f, Thump)
-        .ToClip("punch impact");
+        .ToClip("punch impact").Varied();
 
     /// <summary>A deeper, heavier thud.</summary>
     public static AudioClip KickImpact() => new SoundSynth(0.3f, seed: 14)
         .Noise(0f, 0.08f, 0.6f, Snap, brightness: 0.7f)
         .Noise(0f, 0.22f, 0.6f, Thump, brightness: 0.08f)
         .Sweep(0f, 0.22f, 110f, 42f, Waveform.Sine, 0.8f, Thump)
-        .ToClip("kick impact");
+        .ToClip("kick impact").Varied();
 
     /// <summary>Air rushing past: filtered noise that swells and fades.</summary>
     public static AudioClip Swing() => new SoundSynth(0.3f, seed: 15)
         .Noise(0f, 0.28f, 0.45f, new Envelope(0.09f, 0.05f, 0.8f, 0.14f), brightness: 0.25f)
         .Noise(0.05f, 0.18f, 0.15f, new Envelope(0.06f, 0.02f, 0.8f, 0.08f), brightness: 0.6f)
-        .ToClip("swing");
+        .ToClip("swing").Varied();
 
     /// <summary>A body hitting the ground and a pained groan.</summary>
     public static AudioClip EnemyDown() => new SoundSynth(0.75f, seed: 16)
@@ -108,9 +117,12 @@ public static class SoundEffects
         .ToClip("pickup created");
 
     /// <summary>A noise blast over a falling low boom.</summary>
-    public static AudioClip Explosion() => new SoundSynth(1.4f, seed: 26)
-        .Noise(0f, 0.2f, 0.7f, new Envelope(0.002f, 0.2f, 0f, 0.01f), brightness: 0.8f)
-        .Noise(0f, 1.3f, 0.6f, new Envelope(0.005f, 1.2f, 0f, 0.1f), brightness: 0.05f)
-        .Sweep(0f, 1f, 90f, 28f, Waveform.Sine, 0.9f, new Envelope(0.003f, 0.9f, 0f, 0.1f))
+    /// <summary>A crack, a deep boom that drops below hearing and a long rumble with debris in it.</summary>
+    public static AudioClip Explosion() => new SoundSynth(2f, seed: 26)
+        .Noise(0f, 0.2f, 0.75f, new Envelope(0.002f, 0.2f, 0f, 0.01f), brightness: 0.85f)
+        .Noise(0f, 1.8f, 0.65f, new Envelope(0.005f, 1.7f, 0f, 0.1f), brightness: 0.04f)
+        .Sweep(0f, 1.2f, 90f, 28f, Waveform.Sine, 0.9f, new Envelope(0.003f, 1.1f, 0f, 0.1f))
+        .Sweep(0f, 1.6f, 55f, 22f, Waveform.Sine, 0.7f, new Envelope(0.01f, 1.5f, 0f, 0.1f))
+        .Noise(0.15f, 0.9f, 0.18f, new Envelope(0.05f, 0.8f, 0f, 0.05f), brightness: 0.5f)
         .ToClip("explosion");
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using CityBrawl.Engine;
+using CityBrawl.Game;
+using CityBrawl.Tests.Match;
+
+namespace CityBrawl.Tests.Feedback;
+
+public class HitFeedbackTests
+{
+    private const int Steps = 60 * 75;
+
+    private sealed record Run(List<ulong> States, int MostNumbers, bool Kicked, bool Flashed, int Defeats);
+
+    private static Run PlayLevelOne(bool feedback)
+    {
+        MatchFixture.ClearSingletons();
+        var game = new CityBrawlGame();
+        var scenes = new SceneRegistry();
+        game.RegisterScenes(scenes);
+        using var host = new HeadlessHost(scenes, seed: 7, prepare: world =>
+        {
+            world.Store.SetInt(PlayerKeys.Endless, PlayerKeys.StoryMode);
+            world.Store.SetInt(PlayerKeys.Level, 1);
+            game.Prepare(world);
+            world.Feature<HitFeedback>().Enabled = feedback;
+            world.Feature<FightBot>();
+        }, scene: CityBrawlGame.CityScene);
+
+        var states = new List<ulong>(Steps);
+        int mostNumbers = 0;
+        bool kicked = false, flashed = false;
+        for (int i = 0; i < Steps; i++)
+        {
+            host.Step();
+            states.Add(WorldStateDigest.Of(host.World));
+            mostNumbers = Math.Max(mostNumbers, host.World.Feature<FloatingTexts>().Count);
+            var camera = Camera.FindMain(host.World);
+            kicked |= camera != null && camera.DrawOffset != Vector3.Zero;
+            flashed |= HeroOrEnemyGlows(host.World);
+        }
+        var run = new Run(states, mostNumbers, kicked, flashed, GMScript.instance?.noOfDiedEnemy ?? 0);
+        MatchFixture.ClearSingletons();
+        return run;
+    }
+
+    private static bool HeroOrEnemyGlows(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || (o.Tag != AttakingScript.EnemyTag && o.Tag != AttakingScript.PlayerTag)) continue;
+            var skin = o.GetInChildren<SkinnedMesh>();
+            if (skin?.Material != null && skin.Material.Emissive != Rgba.Black) return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void A_bot_played_level_steps_through_the_same_states_with_the_feedback_on_as_with_it_off()
+    {
+        var on = PlayLevelOne(feedback: true);
+        var off = PlayLevelOne(feedback: false);
+
+        // The run must have had blows, falls and numbers for the comparison to mean anything.
+        Assert.True(on.Defeats >= 1, "the bot beat nobody");
+        Assert.True(on.MostNumbers > 0 && on.Kicked && on.Flashed, $"numbers {on.MostNumbers}, kick {on.Kicked}, flash {on.Flashed}");
+        Assert.Equal(0, off.MostNumbers);
+        Assert.False(off.Kicked || off.Flashed);
+
+        int firstDifference = -1;
+        for (int i = 0; i < Steps && firstDifference < 0; i++)
+            if (on.States[i] != off.States[i]) firstDifference = i;
+        Assert.True(firstDifference < 0, $"the runs part at step {firstDifference}");
+    }
+}
