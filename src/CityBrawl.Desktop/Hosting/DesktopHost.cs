@@ -182,7 +182,7 @@ public sealed partial class DesktopHost
                       $"{Renderer.Stats.Instances} instances, {Renderer.Stats.Triangles} triangles, {World.Objects.Count} objects; " +
                       $"{frameStats.MedianAllocation()} bytes allocated in a middle frame.");
         }
-        if (options.ScreenshotPath != null && !File.Exists(Path.GetFullPath(options.ScreenshotPath)))
+        if (options.ScreenshotPath != null && !capture.WroteThisRun(options.ScreenshotPath))
         {
             log.Write($"The screenshot {options.ScreenshotPath} was not written.");
             return ExitFailed;

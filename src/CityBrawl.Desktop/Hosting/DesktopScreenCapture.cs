@@ -11,6 +11,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
 {
     private readonly IDebugLog log;
     private readonly List<string> pending = new();
+    private readonly HashSet<string> written = new(StringComparer.Ordinal);
 
     public DesktopScreenCapture(IDebugLog log) => this.log = log;
 
@@ -46,18 +47,16 @@ public sealed class DesktopScreenCapture : IScreenCapture
 
     private void Save(Raylib_cs.Image image, string path)
     {
-        string full;
-        try
-        {
-            full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Write($"Screenshot not saved to {path}: {ex.Message}");
-            return;
-        }
-        if (!(bool)Raylib.ExportImage(image, full)) log.Write($"Screenshot not saved to {full}: the image could not be written.");
+        if (ScreenshotFile.TryWrite(path, temp => (bool)Raylib.ExportImage(image, temp), out var full, out var error))
+            written.Add(full);
+        else
+            log.Write($"Screenshot not saved to {full}: {error}");
+    }
+
+    /// <summary>True only when this run saved a picture to <paramref name="path"/>; a file left there by an earlier run does not count.</summary>
+    public bool WroteThisRun(string path)
+    {
+        try { return written.Contains(Path.GetFullPath(path)); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException) { return false; }
     }
 }
