@@ -39,6 +39,12 @@ public sealed partial class UI_Script
     /// <summary>The unlocked look of level button j.</summary>
     public Sprite[] unlockImage = [];
 
+    /// <summary>Over each locked level button: a tap on it says which win opens the level. Hidden once the level is open.</summary>
+    public SceneObject[] levelLocks = [];
+
+    /// <summary>The message a tap on a locked level shows; its first text names the level to win.</summary>
+    public SceneObject? lockedLevelTxt;
+
     public Button? soundONBtn, soundOFFBtn, musicONBtn, musicOffBtn;
     public Image? soundOnBtnImg, soundOffBtnImg, musicOnBtnImg, musicOffBtnImg;
     public Sprite? soundONActiveIcon, soundONInActiveIcon, soundOffActiveIcon, soundffInActiveIcon;

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using CityBrawl.Engine;
 
 namespace CityBrawl.Game;
@@ -5,12 +7,36 @@ namespace CityBrawl.Game;
 // Mode and level selection, and the level list that eases toward a level when asked.
 public sealed partial class UI_Script
 {
+    private int lockedMessages;
+
     public void LevelSelectionFunction(int level)
     {
         UI_Sound_Function(buttonClick);
         World.Store.SetInt(PlayerKeys.Endless, PlayerKeys.StoryMode);
         World.Store.SetInt(PlayerKeys.Level, level);
         StartRoutine(LoadScene());
+    }
+
+    /// <summary>A tap on the locked button of <paramref name="level"/>: a short message names the win that opens it.</summary>
+    public void LockedLevelFunction(int level)
+    {
+        if (level <= LevelTable.FirstLevel || level > LevelTable.LastMenuLevel) return;
+        UI_Sound_Function(buttonClick);
+        if (lockedLevelTxt == null) return;
+        var text = lockedLevelTxt.GetInChildren<Text>(includeInactive: true);
+        if (text != null) text.Content = LockedLevelMessage(level);
+        lockedLevelTxt.SetActive(true);
+        StartRoutine(HideLockedLevelMessage(++lockedMessages));
+    }
+
+    public static string LockedLevelMessage(int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Win level {level - 1} to open level {level}.");
+
+    // A later tap restarts the message's time rather than being cut short by this one.
+    private IEnumerator HideLockedLevelMessage(int shown)
+    {
+        yield return Wait.Seconds(MessageSeconds);
+        if (shown == lockedMessages) lockedLevelTxt?.SetActive(false);
     }
 
     public void Endless()
@@ -69,6 +95,7 @@ public sealed partial class UI_Script
             var button = levelButtons[j];
             if (button.Image is { } image) image.Sprite = unlockImage[j];
             button.Interactable = true;
+            if (j < levelLocks.Length) levelLocks[j].SetActive(false);
             currentLevel = j;
         }
     }

@@ -1,3 +1,4 @@
+using CityBrawl.Engine;
 using CityBrawl.Game;
 using CityBrawl.Game.Content;
 
@@ -127,5 +128,31 @@ public sealed class LevelSelectionTests
         Assert.Equal(5, menu.Store.GetInt("Level"));
         Assert.Equal(["LoadingPanel"], menu.ActivePanels());
         Assert.True(menu.Host.StepUntil(() => menu.World.CurrentScene.Index == CityBrawlGame.CityScene, 5));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_level_says_which_win_opens_it_and_starts_nothing_while_an_open_level_still_plays()
+    {
+        using var menu = MenuFixture.Start(store =>
+        {
+            store.SetInt("level0", 1);
+            store.SetInt("level1", 1);
+        });
+        menu.ShowOnly("LevelSelectionPanel");
+        var message = menu.Panel("LevelSelectionPanel").FindChild("LockedLevelTxt")!;
+        const string list = "LevelSelectionPanel/LevelList/Content/";
+
+        menu.Tap(list + "LevelButton4");
+        Assert.True(message.ActiveSelf);
+        Assert.Equal("Win level 3 to open level 4.", message.GetInChildren<Text>()!.Content);
+        Assert.False(menu.Store.HasKey("Level"));
+        Assert.Equal(["LevelSelectionPanel"], menu.ActivePanels());
+        menu.Host.StepSeconds(3.1f);
+        Assert.False(message.ActiveSelf);
+
+        menu.Tap(list + "LevelButton2");
+        Assert.False(message.ActiveSelf);
+        Assert.Equal(2, menu.Store.GetInt("Level"));
+        Assert.Contains("LoadingPanel", menu.ActivePanels());
     }
 }
