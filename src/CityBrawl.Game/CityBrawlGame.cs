@@ -18,6 +18,7 @@ public sealed class CityBrawlGame : IGameDefinition
     public void Prepare(World world)
     {
         var options = world.Feature<LaunchOptions>();
+        PlayerActions.Bindings(world);
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         world.Feature<HitFeedback>();
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();

@@ -4,58 +4,134 @@ using Raylib_cs;
 
 namespace CityBrawl.Desktop;
 
-/// <summary>The first gamepad: left stick and d-pad move, face buttons fight, the right stick looks around.</summary>
+/// <summary>
+/// The gamepads: any of them may come and go at any time, and the one used last plays. Its
+/// buttons hold the actions bound to them and their own pad keys (for menus); the left stick
+/// moves, the right stick looks around. Losing the pad in use tells the world, which pauses a match.
+/// </summary>
 public sealed class GamepadSource
 {
-    private const int Pad = 0;
+    public const int MaxPads = 4;
     private const string Source = "gamepad";
+    private const float ActivityThreshold = 0.5f;
 
-    private readonly (GamepadButton device, int key, string source)[] bindings;
-    private bool wasConnected;
+    private readonly bool[] connected = new bool[MaxPads];
+    private readonly List<(GamepadButton Device, int Key, string Source)> buttons = new();
+    private readonly List<(GamepadButton Device, string Axis, float Value)> moves = new();
+    private readonly bool[] wasDown = new bool[InputBindings.PadMap.Length];
+    private int version = -1;
+    private int active = -1;
 
-    public GamepadSource()
+    /// <summary>The pad that plays, or -1 before any pad was used.</summary>
+    public int ActivePad => active;
+
+    public void Feed(World world)
     {
-        bindings = new (GamepadButton, int, string)[InputBindings.PadButtons.Length];
-        for (int i = 0; i < bindings.Length; i++)
-        {
-            var (device, key) = InputBindings.PadButtons[i];
-            bindings[i] = (device, key, "gamepad." + device);
-        }
-    }
+        var controls = world.Input;
+        var bindings = world.Feature<ControlBindings>();
+        if (bindings.Version != version) Rebuild(controls, bindings);
+        WatchConnections(world);
+        PickActivePad(controls, bindings.StickDeadzone);
 
-    public void Feed(Controls controls, IDebugLog log)
-    {
-        bool available = Raylib.IsGamepadAvailable(Pad);
-        if (available != wasConnected)
+        bool feeding = active >= 0 && !bindings.IsListening;
+        foreach (var (device, key, source) in buttons)
         {
-            log.Write(available ? $"Gamepad connected: {Raylib.GetGamepadName_(Pad)}." : "Gamepad disconnected.");
-            wasConnected = available;
-        }
-        bool connected = available;
-        foreach (var (device, key, source) in bindings)
-        {
-            if (connected && Raylib.IsGamepadButtonDown(Pad, device)) controls.Press(key, source);
+            if (feeding && (bool)Raylib.IsGamepadButtonDown(active, device)) controls.Press(key, source);
             else controls.Release(key, source);
         }
-        if (!connected)
+        if (active >= 0) ReportPresses(bindings);
+        if (!feeding)
         {
             Zero(controls);
             return;
         }
 
-        var move = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
-        foreach (var (device, axis, value) in InputBindings.PadMoveButtons)
+        float deadzone = bindings.StickDeadzone;
+        var move = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftY)), deadzone);
+        foreach (var (device, axis, value) in moves)
         {
-            if (!Raylib.IsGamepadButtonDown(Pad, device)) continue;
+            if (!Raylib.IsGamepadButtonDown(active, device)) continue;
             if (axis == Controls.Horizontal) move.X += value;
             else move.Y += value;
         }
         controls.SetAxis(Controls.Horizontal, Math.Clamp(move.X, -1f, 1f), Source);
         controls.SetAxis(Controls.Vertical, Math.Clamp(move.Y, -1f, 1f), Source);
 
-        var look = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY)));
+        var look = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(active, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(active, GamepadAxis.RightY)), deadzone);
         controls.SetAxis(Controls.MouseX, look.X * InputBindings.PadLookPerFrame, Source);
         controls.SetAxis(Controls.MouseY, -look.Y * InputBindings.PadLookPerFrame, Source);
+    }
+
+    private void WatchConnections(World world)
+    {
+        for (int pad = 0; pad < MaxPads; pad++)
+        {
+            bool now = Raylib.IsGamepadAvailable(pad);
+            if (now == connected[pad]) continue;
+            connected[pad] = now;
+            world.Log.Write(now ? $"Gamepad {pad + 1} connected: {Raylib.GetGamepadName_(pad)}." : $"Gamepad {pad + 1} disconnected.");
+            if (!now && pad == active)
+            {
+                active = -1;
+                world.Feature<HostFocus>().ReportPadLost();
+            }
+        }
+    }
+
+    // The pad a button was pressed on or a stick pushed on plays from this frame.
+    private void PickActivePad(Controls controls, float deadzone)
+    {
+        for (int pad = 0; pad < MaxPads; pad++)
+        {
+            if (!connected[pad] || pad == active || !Used(pad, deadzone)) continue;
+            active = pad;
+            Array.Clear(wasDown);
+        }
+        if (active >= 0 && Used(active, deadzone)) controls.NoteDevice(InputDevice.Pad);
+    }
+
+    private static bool Used(int pad, float deadzone)
+    {
+        foreach (var (_, device) in InputBindings.PadMap)
+            if (Raylib.IsGamepadButtonDown(pad, device)) return true;
+        float push = MathF.Max(ActivityThreshold, deadzone);
+        return MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX)) > push
+               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)) > push
+               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)) > push
+               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)) > push;
+    }
+
+    private void ReportPresses(ControlBindings bindings)
+    {
+        for (int i = 0; i < InputBindings.PadMap.Length; i++)
+        {
+            var (button, device) = InputBindings.PadMap[i];
+            bool down = Raylib.IsGamepadButtonDown(active, device);
+            if (down && !wasDown[i]) bindings.ReportPressed(button);
+            wasDown[i] = down;
+        }
+    }
+
+    private void Rebuild(Controls controls, ControlBindings bindings)
+    {
+        foreach (var (_, key, source) in buttons) controls.Release(key, source);
+        buttons.Clear();
+        moves.Clear();
+        version = bindings.Version;
+        for (int a = 0; a < bindings.Actions.Count; a++)
+        {
+            var action = bindings.Actions[a];
+            for (int slot = 0; slot < ControlBindings.PadSlots; slot++)
+            {
+                var button = bindings.PadAt(a, slot);
+                if (button == PadButton.None) continue;
+                var device = InputBindings.Device(button);
+                if (action.Axis != null) moves.Add((device, action.Axis, action.AxisValue));
+                else buttons.Add((device, action.VirtualKey, $"gamepad.{action.Name}.{button}"));
+            }
+        }
+        // Every control also holds its own pad key, so menus answer to A, B and the d-pad whatever the bindings.
+        foreach (var (button, device) in InputBindings.PadMap) buttons.Add((device, KeyCodes.OfPad(button), "gamepad." + button));
     }
 
     private static void Zero(Controls controls)
@@ -66,10 +142,10 @@ public sealed class GamepadSource
         controls.SetAxis(Controls.MouseY, 0f, Source);
     }
 
-    private static Vector2 DeadZoned(Vector2 v)
+    public static Vector2 DeadZoned(Vector2 v, float deadzone)
     {
         float length = v.Length();
-        if (length <= InputBindings.PadDeadZone) return Vector2.Zero;
-        return v / length * Math.Min(1f, (length - InputBindings.PadDeadZone) / (1f - InputBindings.PadDeadZone));
+        if (length <= deadzone || length <= 0f) return Vector2.Zero;
+        return v / length * Math.Min(1f, (length - deadzone) / (1f - deadzone));
     }
 }

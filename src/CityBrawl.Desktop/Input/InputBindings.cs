@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace CityBrawl.Desktop;
 
 /// <summary>
-/// What each keyboard key, mouse button and gamepad control means to the game: the virtual
-/// keys and axes they feed. Every letter, digit and function key also feeds its own virtual key.
+/// The fixed part of the input: mouse scales, the pad's look speed, and how the engine's key and
+/// pad names meet raylib's. What each key does is the player's, in <see cref="ControlBindings"/>.
 /// </summary>
 public static class InputBindings
 {
@@ -15,33 +15,11 @@ public static class InputBindings
     /// <summary>"Mouse ScrollWheel" per notch of the wheel.</summary>
     public const float WheelAxisPerNotch = 0.1f;
 
-    /// <summary>Stick deflection below this reads as centred.</summary>
-    public const float PadDeadZone = 0.2f;
-
     /// <summary>"Mouse X"/"Mouse Y" per frame at full right-stick deflection.</summary>
     public const float PadLookPerFrame = 0.6f;
 
-    /// <summary>Fight keys on the right hand, next to WASD on the left.</summary>
-    public static readonly (KeyboardKey Device, int Key)[] FightKeys =
-    [
-        (KeyboardKey.J, KeyCodes.I),              // punch
-        (KeyboardKey.K, KeyCodes.MouseSecondary), // kick
-        (KeyboardKey.L, KeyCodes.G),              // turn to target
-        (KeyboardKey.U, KeyCodes.F),              // turn
-        (KeyboardKey.O, KeyCodes.H),              // explosion power
-        (KeyboardKey.P, KeyCodes.X),              // heal power
-    ];
-
-    public static readonly (KeyboardKey Device, string Axis, float Value)[] MoveKeys =
-    [
-        (KeyboardKey.W, Controls.Vertical, 1f), (KeyboardKey.Up, Controls.Vertical, 1f),
-        (KeyboardKey.S, Controls.Vertical, -1f), (KeyboardKey.Down, Controls.Vertical, -1f),
-        (KeyboardKey.D, Controls.Horizontal, 1f), (KeyboardKey.Right, Controls.Horizontal, 1f),
-        (KeyboardKey.A, Controls.Horizontal, -1f), (KeyboardKey.Left, Controls.Horizontal, -1f),
-    ];
-
-    /// <summary>Every key the game can see, each fed under its own code.</summary>
-    public static readonly (KeyboardKey Device, int Key)[] OwnKeys = BuildOwnKeys();
+    /// <summary>The host's own keys: the frame readout and fullscreen. No action can take them.</summary>
+    public static readonly PhysicalKey[] HostKeys = [PhysicalKey.F3, PhysicalKey.F11];
 
     public static readonly (MouseButton Device, int Key)[] MouseButtons =
     [
@@ -50,40 +28,56 @@ public static class InputBindings
         (MouseButton.Middle, KeyCodes.MouseMiddle),
     ];
 
-    public static readonly (GamepadButton Device, int Key)[] PadButtons =
+    private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+
+    public static readonly (PadButton Button, GamepadButton Device)[] PadMap =
     [
-        (GamepadButton.RightFaceDown, KeyCodes.I),              // A: punch
-        (GamepadButton.RightFaceRight, KeyCodes.MouseSecondary), // B: kick
-        (GamepadButton.RightFaceLeft, KeyCodes.G),              // X: turn to target
-        (GamepadButton.RightFaceUp, KeyCodes.H),                // Y: explosion power
-        (GamepadButton.RightTrigger1, KeyCodes.X),              // right bumper: heal power
-        (GamepadButton.LeftTrigger1, KeyCodes.F),               // left bumper: turn
-        (GamepadButton.MiddleRight, KeyCodes.Escape),           // start: pause and back
-        (GamepadButton.LeftFaceUp, KeyCodes.UpArrow),
-        (GamepadButton.LeftFaceDown, KeyCodes.DownArrow),
-        (GamepadButton.LeftFaceLeft, KeyCodes.LeftArrow),
-        (GamepadButton.LeftFaceRight, KeyCodes.RightArrow),
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft), (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Select, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb), (PadButton.RightStickPress, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
-    public static readonly (GamepadButton Device, string Axis, float Value)[] PadMoveButtons =
-    [
-        (GamepadButton.LeftFaceUp, Controls.Vertical, 1f), (GamepadButton.LeftFaceDown, Controls.Vertical, -1f),
-        (GamepadButton.LeftFaceRight, Controls.Horizontal, 1f), (GamepadButton.LeftFaceLeft, Controls.Horizontal, -1f),
-    ];
+    public static KeyboardKey Device(PhysicalKey key) => KeyMap[(int)key];
 
-    private static (KeyboardKey, int)[] BuildOwnKeys()
+    public static GamepadButton Device(PadButton button)
     {
-        var keys = new List<(KeyboardKey, int)>();
-        for (var k = KeyboardKey.A; k <= KeyboardKey.Z; k++) keys.Add((k, KeyCodes.A + (k - KeyboardKey.A)));
-        for (var k = KeyboardKey.Zero; k <= KeyboardKey.Nine; k++) keys.Add((k, '0' + (k - KeyboardKey.Zero)));
-        for (var k = KeyboardKey.F1; k <= KeyboardKey.F12; k++) keys.Add((k, KeyCodes.F1 + (k - KeyboardKey.F1)));
-        keys.AddRange(
-        [
-            (KeyboardKey.Escape, KeyCodes.Escape), (KeyboardKey.Enter, KeyCodes.Return), (KeyboardKey.KpEnter, KeyCodes.Return),
-            (KeyboardKey.Space, KeyCodes.Space), (KeyboardKey.Tab, KeyCodes.Tab), (KeyboardKey.Backspace, KeyCodes.Backspace),
-            (KeyboardKey.LeftShift, KeyCodes.LeftShift), (KeyboardKey.Up, KeyCodes.UpArrow), (KeyboardKey.Down, KeyCodes.DownArrow),
-            (KeyboardKey.Left, KeyCodes.LeftArrow), (KeyboardKey.Right, KeyCodes.RightArrow),
-        ]);
-        return keys.ToArray();
+        foreach (var (b, device) in PadMap)
+            if (b == button) return device;
+        return GamepadButton.Unknown;
+    }
+
+    /// <summary>The virtual key a key holds when no action claims it: letters, digits, function keys and a few others.</summary>
+    public static int OwnCode(PhysicalKey key) => key switch
+    {
+        >= PhysicalKey.A and <= PhysicalKey.Z => KeyCodes.A + (key - PhysicalKey.A),
+        >= PhysicalKey.Zero and <= PhysicalKey.Nine => '0' + (key - PhysicalKey.Zero),
+        >= PhysicalKey.F1 and <= PhysicalKey.F12 => KeyCodes.F1 + (key - PhysicalKey.F1),
+        PhysicalKey.Escape => KeyCodes.Escape,
+        PhysicalKey.Enter or PhysicalKey.KpEnter => KeyCodes.Return,
+        PhysicalKey.Space => KeyCodes.Space,
+        PhysicalKey.Tab => KeyCodes.Tab,
+        PhysicalKey.Backspace => KeyCodes.Backspace,
+        PhysicalKey.LeftShift => KeyCodes.LeftShift,
+        PhysicalKey.Up => KeyCodes.UpArrow,
+        PhysicalKey.Down => KeyCodes.DownArrow,
+        PhysicalKey.Left => KeyCodes.LeftArrow,
+        PhysicalKey.Right => KeyCodes.RightArrow,
+        _ => 0,
+    };
+
+    // The engine's names follow raylib's wherever they can, so most keys map by name.
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var values = Enum.GetValues<PhysicalKey>();
+        var map = new KeyboardKey[values.Length];
+        foreach (var key in values)
+            map[(int)key] = key == PhysicalKey.None ? KeyboardKey.Null
+                : Enum.TryParse<KeyboardKey>(key.ToString(), out var device) ? device : KeyboardKey.Null;
+        return map;
     }
 }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace CityBrawl.Desktop;
 
 /// <summary>
-/// Reads the keyboard, mouse and gamepad into the controls and the mouse into the widgets'
+/// Reads the keyboard, mouse and gamepads into the controls and the mouse into the widgets'
 /// pointer, before each drawn frame's simulation steps. Mouse motion turns into "Mouse X" and
-/// "Mouse Y" while the left button drags outside the widgets, so the cursor can still reach buttons.
+/// "Mouse Y" while the left button drags outside the widgets, so the cursor can still reach
+/// buttons. It also tells the world when the window gains or loses the focus.
 /// </summary>
 public sealed class InputLayer : IDesktopLayer
 {
@@ -18,13 +19,18 @@ public sealed class InputLayer : IDesktopLayer
     private readonly Func<KeyboardKey, bool> keyDown = static k => Raylib.IsKeyDown(k);
     private readonly Func<KeyboardKey, bool> noKey = static _ => false;
     private bool looking;
+    private Vector2 lastMouse;
+
+    public void Load(World world) => world.Feature<ControlBindings>().Reserve(InputBindings.HostKeys);
 
     public void BeforeSteps(World world)
     {
         var controls = world.Input;
-        bool focused = Raylib.IsWindowFocused();
-        keyboard.Feed(controls, focused ? keyDown : noKey);
-        gamepad.Feed(controls, world.Log);
+        bool windowFocused = Raylib.IsWindowFocused();
+        world.Feature<HostFocus>().ReportFocused(windowFocused);
+        bool focused = windowFocused;
+        keyboard.Feed(controls, world.Feature<ControlBindings>(), focused ? keyDown : noKey);
+        gamepad.Feed(world);
         FeedMouse(world, controls, focused);
     }
 
@@ -39,6 +45,12 @@ public sealed class InputLayer : IDesktopLayer
         // Decided at the press, from what the pointer was over: a drag that starts on a widget belongs to the widget.
         if (primary && !pointer.IsDown(UiPointer.Mouse)) looking = !pointer.IsOverUi(UiPointer.Mouse) && !OverWidget(world, position);
         if (!primary) looking = false;
+
+        // Only a mouse the player moves or clicks makes it the device in use; a resting cursor does not.
+        if (focused && (Vector2.DistanceSquared(position, lastMouse) > 4f || Raylib.IsMouseButtonPressed(MouseButton.Left)
+                        || Raylib.IsMouseButtonPressed(MouseButton.Right)))
+            controls.NoteDevice(InputDevice.Pointer);
+        lastMouse = position;
 
         pointer.Report(UiPointer.Mouse, position, primary);
         foreach (var (device, key) in InputBindings.MouseButtons)

@@ -4,39 +4,109 @@ using Raylib_cs;
 namespace CityBrawl.Desktop;
 
 /// <summary>
-/// Feeds the keyboard into the controls once per drawn frame. Each physical key presses under
-/// its own source name, so two keys bound to the same virtual key (J and I) each hold it.
+/// Feeds the keyboard into the controls once per drawn frame, through the player's bindings. A
+/// bound key holds its action's virtual key (or pushes its axis); every other key holds its own
+/// virtual key, except the actions' keys, which only bindings reach, so a rebind leaves no
+/// second way in. Each physical key presses under its own source, so two keys on one action
+/// each hold it.
 /// </summary>
 public sealed class KeyboardSource
 {
     public const string AxisSource = "keyboard";
 
-    private readonly (KeyboardKey device, int key, string source)[] bindings;
-
-    public KeyboardSource()
-    {
-        var list = new List<(KeyboardKey, int, string)>();
-        foreach (var (device, key) in InputBindings.OwnKeys) list.Add((device, key, "keyboard." + device));
-        foreach (var (device, key) in InputBindings.FightKeys) list.Add((device, key, "keyboard.fight." + device));
-        bindings = list.ToArray();
-    }
+    private readonly List<(KeyboardKey Device, int Key, string Source)> keys = new();
+    private readonly List<(KeyboardKey Device, string Axis, float Value)> moves = new();
+    private readonly List<KeyboardKey> watched = new();
+    private bool[] wasDown = [];
+    private int version = -1;
 
     /// <param name="isDown">Whether a key is down now; the desktop asks raylib, tests pass a fake.</param>
-    public void Feed(Controls controls, Func<KeyboardKey, bool> isDown)
+    public void Feed(Controls controls, ControlBindings bindings, Func<KeyboardKey, bool> isDown)
     {
-        foreach (var (device, key, source) in bindings)
+        if (bindings.Version != version) Rebuild(controls, bindings);
+
+        // While the player picks a key for an action, the keys go to the picker, not the game.
+        if (bindings.IsListening)
+        {
+            foreach (var (_, key, source) in keys) controls.Release(key, source);
+            ZeroAxes(controls);
+            ReportPress(controls, bindings, isDown);
+            return;
+        }
+
+        foreach (var (device, key, source) in keys)
         {
             if (isDown(device)) controls.Press(key, source);
             else controls.Release(key, source);
         }
         float horizontal = 0f, vertical = 0f;
-        foreach (var (device, axis, value) in InputBindings.MoveKeys)
+        foreach (var (device, axis, value) in moves)
         {
             if (!isDown(device)) continue;
             if (axis == Controls.Horizontal) horizontal += value;
             else vertical += value;
         }
+        // Two keys for one direction do not add up; opposite directions cancel.
         controls.SetAxis(Controls.Horizontal, Math.Clamp(horizontal, -1f, 1f), AxisSource);
         controls.SetAxis(Controls.Vertical, Math.Clamp(vertical, -1f, 1f), AxisSource);
+        ReportPress(controls, bindings, isDown);
+    }
+
+    private static void ZeroAxes(Controls controls)
+    {
+        controls.SetAxis(Controls.Horizontal, 0f, AxisSource);
+        controls.SetAxis(Controls.Vertical, 0f, AxisSource);
+    }
+
+    // A key going down makes the keyboard the device in use, and is what a rebind waits for.
+    private void ReportPress(Controls controls, ControlBindings bindings, Func<KeyboardKey, bool> isDown)
+    {
+        for (int i = 0; i < watched.Count; i++)
+        {
+            bool down = isDown(watched[i]);
+            if (down && !wasDown[i])
+            {
+                controls.NoteDevice(InputDevice.Keyboard);
+                bindings.ReportPressed((PhysicalKey)(i + 1));
+            }
+            wasDown[i] = down;
+        }
+    }
+
+    private void Rebuild(Controls controls, ControlBindings bindings)
+    {
+        foreach (var (_, key, source) in keys) controls.Release(key, source);
+        keys.Clear();
+        moves.Clear();
+        version = bindings.Version;
+
+        var actionKeys = new HashSet<int>();
+        foreach (var action in bindings.Actions)
+            if (action.VirtualKey != 0) actionKeys.Add(action.VirtualKey);
+
+        for (int a = 0; a < bindings.Actions.Count; a++)
+        {
+            var action = bindings.Actions[a];
+            for (int slot = 0; slot < ControlBindings.KeySlots; slot++)
+            {
+                var key = bindings.KeyAt(a, slot);
+                var device = InputBindings.Device(key);
+                if (key == PhysicalKey.None || device == KeyboardKey.Null) continue;
+                if (action.Axis != null) moves.Add((device, action.Axis, action.AxisValue));
+                else keys.Add((device, action.VirtualKey, $"keyboard.{action.Name}.{key}"));
+            }
+        }
+        foreach (var key in Enum.GetValues<PhysicalKey>())
+        {
+            int own = InputBindings.OwnCode(key);
+            if (own != 0 && !actionKeys.Contains(own)) keys.Add((InputBindings.Device(key), own, "keyboard." + key));
+        }
+
+        if (watched.Count == 0)
+        {
+            foreach (var key in Enum.GetValues<PhysicalKey>())
+                if (key != PhysicalKey.None) watched.Add(InputBindings.Device(key));
+            wasDown = new bool[watched.Count];
+        }
     }
 }

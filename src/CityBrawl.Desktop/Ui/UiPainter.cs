@@ -33,6 +33,7 @@ public sealed class UiPainter
                 case UiDrawKind.Sliced: DrawSliced(c); break;
                 case UiDrawKind.Radial: DrawRadial(c); break;
                 case UiDrawKind.Text: DrawText(c); break;
+                case UiDrawKind.Outline: DrawOutline(c); break;
             }
         }
         SetClip(RectF.Everything);
@@ -47,6 +48,9 @@ public sealed class UiPainter
             Raylib.BeginScissorMode((int)MathF.Floor(wanted.X), (int)MathF.Floor(wanted.Y),
                 (int)MathF.Ceiling(wanted.Width), (int)MathF.Ceiling(wanted.Height));
     }
+
+    private static void DrawOutline(in UiDrawCommand c) =>
+        Raylib.DrawRectangleRoundedLinesEx(ToRay(c.Rect), 0.18f, 8, c.BorderScale, ToRay(c.Colour));
 
     private void DrawQuad(in UiDrawCommand c)
     {

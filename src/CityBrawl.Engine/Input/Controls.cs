@@ -22,6 +22,23 @@ public sealed class Controls
     private readonly HashSet<int> heldThroughSuspension = new();
     private readonly Dictionary<string, Dictionary<string, float>> axisSources = new();
     private readonly Dictionary<string, float> axes = new();
+    private readonly HashSet<int> consumed = new();
+
+    /// <summary>The device the player touched last; the host reports it, prompts and the on-screen buttons follow it.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Moves whenever <see cref="LastDevice"/> changes.</summary>
+    public int DeviceVersion { get; private set; }
+
+    public void NoteDevice(InputDevice device)
+    {
+        if (device == LastDevice) return;
+        LastDevice = device;
+        DeviceVersion++;
+    }
+
+    /// <summary>A widget used this key's press (Escape closed a dialog): nothing else sees it go down this frame.</summary>
+    public void Consume(int key) => consumed.Add(key);
 
     public void Press(int key, string source = "")
     {
@@ -51,7 +68,7 @@ public sealed class Controls
 
     public bool IsHeld(int key) => heldNow.Contains(key);
 
-    public bool WentDown(int key) => wentDown.Contains(key);
+    public bool WentDown(int key) => wentDown.Contains(key) && !consumed.Contains(key);
 
     public bool WentUp(int key) => heldLastFrame.Contains(key) && !heldNow.Contains(key);
 
@@ -64,6 +81,7 @@ public sealed class Controls
         heldLastFrame.Clear();
         heldLastFrame.UnionWith(heldNow);
         wentDown.Clear();
+        consumed.Clear();
         Refresh();
     }
 

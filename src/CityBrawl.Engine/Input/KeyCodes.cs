@@ -18,4 +18,12 @@ public static class KeyCodes
     public const int MousePrimary = 323;
     public const int MouseSecondary = 324;
     public const int MouseMiddle = 325;
+
+    /// <summary>Every pad control also holds a key of its own, for menus: this plus its <see cref="PadButton"/> value.</summary>
+    public const int PadBase = 400;
+    public const int PadSouth = PadBase + (int)PadButton.South, PadEast = PadBase + (int)PadButton.East;
+    public const int PadDpadUp = PadBase + (int)PadButton.DpadUp, PadDpadDown = PadBase + (int)PadButton.DpadDown;
+    public const int PadDpadLeft = PadBase + (int)PadButton.DpadLeft, PadDpadRight = PadBase + (int)PadButton.DpadRight;
+
+    public static int OfPad(PadButton button) => PadBase + (int)button;
 }

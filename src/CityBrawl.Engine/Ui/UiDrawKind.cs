@@ -10,4 +10,6 @@ public enum UiDrawKind
     Radial,
     /// <summary>One line of text at the top-left corner of <c>Rect</c>.</summary>
     Text,
+    /// <summary>A frame just inside <c>Rect</c>, <c>BorderScale</c> pixels wide: the focus ring.</summary>
+    Outline,
 }

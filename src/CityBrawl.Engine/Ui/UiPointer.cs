@@ -84,6 +84,9 @@ public sealed partial class UiPointer : WorldFeature
         return false;
     }
 
+    /// <summary>The widget this pointer rests over, as of the last frame's input phase.</summary>
+    public IPointerTarget? HoveredBy(int id) => Valid(id) && pointers[id].Present ? pointers[id].Hovered : null;
+
     private static bool Valid(int id) => id >= 0 && id < MaxPointers;
 
     private void Enqueue(EventKind kind, int id, Vector2 position, float amount)

@@ -4,6 +4,10 @@ namespace CityBrawl.Engine;
 
 public sealed partial class UiSystem
 {
+    // The focus group and scroll list around the object being visited.
+    private FocusGroup? visitGroup;
+    private ScrollView? visitList;
+
     private void Visit(SceneObject obj, RectF parentRect, UiSpace space, RectF clip, IPointerTarget? inheritedTarget, bool isRoot)
     {
         var layout = obj.Get<UiRect>();
@@ -26,6 +30,10 @@ public sealed partial class UiSystem
             layout.ScreenScale = space.Scale;
             layout.LayoutPass = LayoutPass;
         }
+
+        var outerGroup = visitGroup;
+        var outerList = visitList;
+        if (obj.Get<FocusGroup>() is { } group) visitGroup = group;
 
         var target = inheritedTarget;
         bool hittable = false;
@@ -52,6 +60,8 @@ public sealed partial class UiSystem
                 hittable = true;
             }
             if (c is ScrollView) clipsChildren = true;
+            if (visitGroup != null && c is Button { AcceptsPointer: true } or Slider { AcceptsPointer: true })
+                Focus.Add(c, screenRect, visitGroup, visitList);
         }
         if (hittable) hits.Add(new HitArea(obj, screenRect.Intersect(clip), target));
 
@@ -59,12 +69,15 @@ public sealed partial class UiSystem
             if (components[i] is ILayoutHook hook and Behaviour { Enabled: true }) hook.BeforeChildLayout(rect);
 
         var childClip = clipsChildren ? clip.Intersect(screenRect) : clip;
+        if (clipsChildren && obj.Get<ScrollView>() is { Enabled: true } list) visitList = list;
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed) Visit(child, rect, space, childClip, target, isRoot: false);
         }
+        visitGroup = outerGroup;
+        visitList = outerList;
     }
 
     private void EmitImage(Image image, RectF rect, RectF clip, float pixelsPerUnit)

@@ -20,6 +20,14 @@ public sealed partial class UiSystem : WorldFeature
 
     public IReadOnlyList<UiDrawCommand> DrawList => drawList;
 
+    /// <summary>Keyboard and pad focus over the top panel's widgets.</summary>
+    public UiFocus Focus { get; } = new();
+
+    /// <summary>The focus ring's colour and thickness (reference units).</summary>
+    public static readonly Rgba FocusRingColour = new(1f, 0.86f, 0.25f, 1f);
+    public const float FocusRingWidth = 4f;
+    public const float FocusRingGap = 5f;
+
     /// <summary>Shown canvases in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -77,6 +85,7 @@ public sealed partial class UiSystem : WorldFeature
         SortCanvases();
         var screen = World.Feature<ScreenSize>();
         var (scale, size) = Canvas.Fit(screen.Width, screen.Height);
+        Focus.BeginLayout();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -84,7 +93,19 @@ public sealed partial class UiSystem : WorldFeature
             canvas.Scale = scale;
             canvas.Size = size;
             var space = new UiSpace(Vector2.Zero, new Vector2(scale, scale));
+            visitGroup = null;
+            visitList = null;
             Visit(canvas.Owner, new RectF(0f, 0f, size.X, size.Y), space, RectF.Everything, null, isRoot: true);
+        }
+        Focus.EndLayout();
+        if (Focus.TryGetFocusRect(out var ring))
+        {
+            float gap = FocusRingGap * scale, width = MathF.Max(2f, FocusRingWidth * scale);
+            drawList.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Outline, Rect = new RectF(ring.X - gap, ring.Y - gap, ring.Width + gap * 2f, ring.Height + gap * 2f),
+                Clip = RectF.Everything, Colour = FocusRingColour, BorderScale = width,
+            });
         }
     }
 

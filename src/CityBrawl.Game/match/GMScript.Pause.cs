@@ -19,6 +19,22 @@ public partial class GMScript
         if (btn != PauseButton) return;
         AdManager.Instance?.admob_velta();
         AdManager.Instance?.Google_Show_Banner();
+        EnterPause();
+    }
+
+    /// <summary>
+    /// The pause the player did not ask for (the window lost the focus, the pad went away): the
+    /// same frozen match and pause menu, but no full-screen ad and no banner, so coming back to
+    /// the window never lands on an ad.
+    /// </summary>
+    public void PauseUnasked()
+    {
+        if (!isGame || gamePlayPanel is not { ActiveSelf: true }) return;
+        EnterPause();
+    }
+
+    private void EnterPause()
+    {
         var follow = FollowCamera();
         if (follow != null) follow.Enabled = false;
         gamePlayPanel?.SetActive(false);
@@ -81,6 +97,12 @@ public partial class GMScript
     /// <summary>Escape (or a pad's start button) pauses a running match and resumes a paused one.</summary>
     private void CheckPauseKey()
     {
+        if (World.FindFeature<HostFocus>()?.TakeInterruption() == true && isGame)
+        {
+            World.Log.Write($"Paused: {World.Feature<HostFocus>().LastReason}.");
+            PauseUnasked();
+            return;
+        }
         if (!World.Input.WentDown(KeyCodes.Escape)) return;
         if (isGame && gamePlayPanel is { ActiveSelf: true }) GameplayPanel_Function(PauseButton);
         else if (PauseMenuPanel is { ActiveSelf: true } && loadingPanel is not { ActiveSelf: true }) PauseMenuPanel_Function(PauseResume);

@@ -20,6 +20,7 @@ public static class CityPanels
         OverlayPanelsBuilder.BuildLoading(canvas, director);
         OverlayPanelsBuilder.BuildFade(canvas, director);
         CityPanelWiring.Wire(director, buttons);
+        CityFocusGroups.Apply(canvas);
         return buttons;
     }
 }

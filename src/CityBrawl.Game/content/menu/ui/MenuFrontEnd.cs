@@ -45,6 +45,7 @@ public static class MenuFrontEnd
         SidePanelsBuilder.BuildMoreApps(canvas, ui);
         SidePanelsBuilder.BuildExit(canvas, ui);
         SidePanelsBuilder.BuildLoading(canvas, ui);
+        MenuFocusGroups.Apply(canvas);
         AddBotIfAsked(scene, controller, canvas);
         return ui;
     }

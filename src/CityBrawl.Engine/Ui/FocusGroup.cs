@@ -1,0 +1,19 @@
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// Marks a panel whose buttons and sliders the keyboard and the pad can reach. The last shown
+/// group on screen holds the focus; Escape (or the pad's B) presses its <see cref="Cancel"/>
+/// button, the way its own close button does. Panels without a group (the fight's controls)
+/// never take the focus, so the arrows stay with the game there.
+/// </summary>
+public sealed class FocusGroup : Component
+{
+    /// <summary>Pressed by Escape and the pad's B; null when going back is not this panel's to decide.</summary>
+    public Button? Cancel;
+
+    /// <summary>Focused when the panel comes up; null takes the first widget in reading order.</summary>
+    public Component? First;
+
+    /// <summary>Where the focus was when the panel last lost it, so coming back lands there.</summary>
+    internal Component? Remembered;
+}

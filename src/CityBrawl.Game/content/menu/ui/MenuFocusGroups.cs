@@ -1,0 +1,28 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game.Content;
+
+/// <summary>
+/// Which menu panels the keyboard and the pad can walk, and the button Escape (or B) presses on
+/// each. The main menu has none: Escape there opens the quit dialog through the controller.
+/// </summary>
+internal static class MenuFocusGroups
+{
+    private static readonly (string Panel, string? Cancel)[] Groups =
+    [
+        ("MainMenuPanel", null),
+        ("CarSelectionPanel", "BackButton"),
+        ("ModeSelectionPanel", "BackButton"),
+        ("LevelSelectionPanel", "BackButton"),
+        ("SettingsPanel", "Card/CloseButton"),
+        ("SettingsPanel/" + SettingsPanelBuilder.ResetConfirmationName, "Card/CancelButton"),
+        ("SharePanel", "Card/CloseButton"),
+        ("MoreAppsPanel", "CloseButton"),
+        ("ExitPanel", "Card/NoButton"),
+    ];
+
+    public static void Apply(SceneObject canvas)
+    {
+        foreach (var (path, cancel) in Groups) FocusGroups.Add(canvas, path, cancel);
+    }
+}
