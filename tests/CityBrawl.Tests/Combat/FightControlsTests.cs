@@ -70,22 +70,28 @@ public class FightControlsTests
         Assert.True(help.IsShowing);
     }
 
-    private static readonly Dictionary<string, GamepadButton> PadNames = new()
-    {
-        ["A"] = GamepadButton.RightFaceDown, ["B"] = GamepadButton.RightFaceRight, ["X"] = GamepadButton.RightFaceLeft,
-        ["Y"] = GamepadButton.RightFaceUp, ["left bumper"] = GamepadButton.LeftTrigger1, ["right bumper"] = GamepadButton.RightTrigger1,
-    };
-
     [Fact]
-    public void The_help_card_names_the_keys_and_buttons_the_desktop_binds()
+    public void The_help_card_and_the_buttons_show_the_bindings_of_the_device_used_last()
     {
-        foreach (var hint in FightControlHints.Hints)
-        {
-            if (hint.Key == 0) continue;
-            var letter = Enum.Parse<KeyboardKey>(hint.Keyboard[..1]);
-            Assert.Contains((letter, hint.Key), InputBindings.FightKeys);
-            Assert.Contains((PadNames[hint.Gamepad], hint.Key), InputBindings.PadButtons);
-        }
-        Assert.Contains((MouseButton.Right, FightKeys.Kick), InputBindings.MouseButtons);
+        using var host = TestWorld.Empty();
+        var canvas = UiBuilder.Canvas(host.World.CurrentScene, "Canvas").Owner;
+        FightControls.AddTo(UiBuilder.Panel(canvas, "GamePlay"));
+        host.Step();
+        var column = host.World.Find("Bindings")!.Get<Text>()!;
+        var punchKey = host.World.Find("PunchButton")!.FindChild("Key")!.Get<Text>()!;
+        Assert.Equal("Keyboard / mouse\nW A S D / arrows\nJ / I\nK / right mouse\nL / G\nU / F\nO / H\nP / X", column.Content);
+        Assert.Equal("J", punchKey.Content);
+
+        var bindings = PlayerActions.Bindings(host.World);
+        bindings.BindKey(PlayerActions.Punch, 0, PhysicalKey.Space);
+        host.Step();
+        Assert.StartsWith("Space / I", column.Content.Split('\n')[2]);
+        Assert.Equal("Space", punchKey.Content);
+
+        host.Input.NoteDevice(InputDevice.Pad);
+        host.Step();
+        Assert.Equal("Gamepad\nleft stick / d-pad\nA\nB\nX\nLB\nY\nRB", column.Content);
+        Assert.Equal("A", punchKey.Content);
+        Assert.Equal("Back shows or hides this card", host.World.Find("Footer")!.Get<Text>()!.Content);
     }
 }

@@ -90,19 +90,24 @@ public sealed class MenuCommandTests
     }
 
     [Fact]
-    public void The_back_key_asks_to_quit_only_from_the_main_menu()
+    public void The_back_key_asks_to_quit_from_the_main_menu_and_goes_back_as_each_panels_close_button_does_elsewhere()
     {
         using var menu = MenuFixture.Start();
-        foreach (var panel in new[] { "CarSelectionPanel", "SettingsPanel", "ExitPanel", "LevelSelectionPanel" })
+        foreach (var (panel, back) in new[]
+                 {
+                     ("CarSelectionPanel", "MainMenuPanel"), ("SettingsPanel", "MainMenuPanel"), ("ExitPanel", "MainMenuPanel"),
+                     ("LevelSelectionPanel", "ModeSelectionPanel"), ("ModeSelectionPanel", "CarSelectionPanel"),
+                     ("SharePanel", "MainMenuPanel"), ("MoreAppsPanel", "MainMenuPanel"), ("MainMenuPanel", "ExitPanel"),
+                 })
         {
             menu.ShowOnly(panel);
             menu.PressKey(KeyCodes.Escape);
-            Assert.Equal([panel], menu.ActivePanels());
+            Assert.Equal([back], menu.ActivePanels());
         }
-
-        menu.ShowOnly("MainMenuPanel");
+        // The loading screen has no way back.
+        menu.ShowOnly("LoadingPanel");
         menu.PressKey(KeyCodes.Escape);
-        Assert.Equal(["ExitPanel"], menu.ActivePanels());
+        Assert.Equal(["LoadingPanel"], menu.ActivePanels());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using CityBrawl.Desktop;
 using CityBrawl.Engine;
+using CityBrawl.Game;
 using CityBrawl.Tests.Engine;
 using Raylib_cs;
 
@@ -10,7 +11,7 @@ public class KeyboardSourceTests
     // One frame: the keys down, fed the way the desktop feeds them before the frame's step.
     private static void Frame(HeadlessHost host, KeyboardSource keyboard, params KeyboardKey[] down)
     {
-        keyboard.Feed(host.Input, k => Array.IndexOf(down, k) >= 0);
+        keyboard.Feed(host.Input, PlayerActions.Bindings(host.World), k => Array.IndexOf(down, k) >= 0);
         host.Step();
     }
 

@@ -55,12 +55,12 @@ public sealed record FightControls(
         var stick = UiBuilder.Stick(root, "MoveStick", UiRect.BottomLeft, new Vector2(56f, -48f), 230f,
             new Rgba(1f, 1f, 1f, 0.8f), new Rgba(0.95f, 0.95f, 1f, 0.9f), FightControlsArt.Ring, FightControlsArt.Disc);
 
-        FightButton(root, "PunchButton", FightKeys.Punch, "PUNCH", new Vector2(-140f, -135f), 156f, PunchColour);
-        FightButton(root, "KickButton", FightKeys.Kick, "KICK", new Vector2(-325f, -105f), 124f, KickColour);
-        FightButton(root, "TurnButton", FightKeys.Turn, "TURN", new Vector2(-312f, -262f), 84f, TurnColour);
-        FightButton(root, "TargetButton", FightKeys.Target, "TARGET", new Vector2(-175f, -318f), 84f, TurnColour);
-        var blast = FightButton(root, "ExplosionButton", FightKeys.Explosion, "BLAST", new Vector2(-68f, -440f), 100f, BlastColour);
-        var heal = FightButton(root, "HealButton", FightKeys.Heal, "HEAL", new Vector2(-190f, -455f), 100f, HealColour);
+        FightButton(root, "PunchButton", FightKeys.Punch, PlayerActions.Punch, "PUNCH", new Vector2(-140f, -135f), 156f, PunchColour);
+        FightButton(root, "KickButton", FightKeys.Kick, PlayerActions.Kick, "KICK", new Vector2(-325f, -105f), 124f, KickColour);
+        FightButton(root, "TurnButton", FightKeys.Turn, PlayerActions.Turn, "TURN", new Vector2(-312f, -262f), 84f, TurnColour);
+        FightButton(root, "TargetButton", FightKeys.Target, PlayerActions.Target, "TARGET", new Vector2(-175f, -318f), 84f, TurnColour);
+        var blast = FightButton(root, "ExplosionButton", FightKeys.Explosion, PlayerActions.Blast, "BLAST", new Vector2(-68f, -440f), 100f, BlastColour);
+        var heal = FightButton(root, "HealButton", FightKeys.Heal, PlayerActions.Heal, "HEAL", new Vector2(-190f, -455f), 100f, HealColour);
 
         FightHelpOverlay.AddTo(root);
 
@@ -83,8 +83,8 @@ public sealed record FightControls(
         return image;
     }
 
-    private static OnScreenButton FightButton(SceneObject parent, string name, int key, string label, Vector2 centre, float diameter,
-        Rgba colour)
+    private static OnScreenButton FightButton(SceneObject parent, string name, int key, string action, string label, Vector2 centre,
+        float diameter, Rgba colour)
     {
         var button = UiBuilder.ScreenButton(parent, name, key, "", UiRect.BottomRight, centre, new Vector2(diameter, diameter), colour,
             FightControlsArt.Disc);
@@ -92,9 +92,10 @@ public sealed record FightControls(
         float fontSize = MathF.Max(16f, diameter * 0.2f);
         UiBuilder.Text(button.Owner, "Label", label, fontSize, UiRect.Middle, new Vector2(0f, -fontSize * 0.25f),
             new Vector2(diameter, fontSize * 1.3f), TextAlignment.Center, bold: true);
-        // The keyboard key under the name, for players at a desk.
-        UiBuilder.Text(button.Owner, "Key", FightControlHints.KeyLetter(key), MathF.Max(14f, fontSize * 0.7f), UiRect.Middle,
+        // The bound key (or pad button) under the name, for players at a desk.
+        var prompt = UiBuilder.Text(button.Owner, "Key", "", MathF.Max(14f, fontSize * 0.7f), UiRect.Middle,
             new Vector2(0f, fontSize * 0.75f), new Vector2(diameter, fontSize), TextAlignment.Center, new Rgba(1f, 1f, 1f, 0.7f));
+        BindingPrompt.On(prompt, (bindings, device) => bindings.ShortPrompt(action, device));
         return button;
     }
 

@@ -4,7 +4,7 @@ using CityBrawl.Engine;
 namespace CityBrawl.Game;
 
 /// <summary>
-/// A small card listing the keyboard, mouse and gamepad equivalents of the fight buttons. It
+/// A small card listing the keys (or, for a pad player, the pad's buttons) of the fight buttons. It
 /// shows for the first seconds of play and the help key toggles it at any time.
 /// </summary>
 public sealed class FightHelpOverlay : Behaviour
@@ -30,18 +30,24 @@ public sealed class FightHelpOverlay : Behaviour
         card.Require<Image>().BlocksPointer = false;
         UiBuilder.Text(card, "Title", "CONTROLS", 22f, UiRect.Top, new Vector2(0f, 10f), new Vector2(CardSize.X - 30f, 28f),
             TextAlignment.Top, new Rgba(1f, 0.82f, 0.3f), bold: true);
-        Column(card, "Actions", FightControlHints.Column("", h => h.Action), 18f, new Rgba(1f, 1f, 1f));
-        Column(card, "Keyboard", FightControlHints.Column("Keyboard / mouse", h => h.Keyboard), 128f, new Rgba(0.7f, 0.86f, 1f));
-        Column(card, "Gamepad", FightControlHints.Column("Gamepad", h => h.Gamepad), 308f, new Rgba(0.75f, 1f, 0.8f));
-        UiBuilder.Text(card, "Footer", FightControlHints.ToggleHint, 15f, UiRect.Bottom, new Vector2(0f, -8f),
+        Column(card, "Actions", FightControlHints.Labels(), 18f, 110f, new Rgba(1f, 1f, 1f));
+        // One column for the device in use: the keys, or the pad's glyphs once a pad was used.
+        var bindings = Column(card, "Bindings", "", 128f, CardSize.X - 150f, new Rgba(0.7f, 0.86f, 1f));
+        BindingPrompt.On(bindings, FightControlHints.Column);
+        var footer = UiBuilder.Text(card, "Footer", "", 15f, UiRect.Bottom, new Vector2(0f, -8f),
             new Vector2(CardSize.X - 30f, 20f), TextAlignment.Bottom, new Rgba(0.75f, 0.78f, 0.85f));
+        BindingPrompt.On(footer, FightControlHints.ToggleHint);
         overlay.card = card;
         return overlay;
     }
 
-    private static void Column(SceneObject card, string name, string lines, float x, Rgba colour) =>
-        UiBuilder.Text(card, name, lines, 17f, UiRect.TopLeft, new Vector2(x, 44f), new Vector2(170f, CardSize.Y - 70f),
-            TextAlignment.TopLeft, colour).LineSpacing = 1.25f;
+    private static Text Column(SceneObject card, string name, string lines, float x, float width, Rgba colour)
+    {
+        var text = UiBuilder.Text(card, name, lines, 17f, UiRect.TopLeft, new Vector2(x, 44f), new Vector2(width, CardSize.Y - 70f),
+            TextAlignment.TopLeft, colour);
+        text.LineSpacing = 1.25f;
+        return text;
+    }
 
     public override void OnEnabled()
     {

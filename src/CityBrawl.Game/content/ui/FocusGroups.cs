@@ -8,7 +8,7 @@ internal static class FocusGroups
     public static FocusGroup Add(SceneObject canvas, string panelPath, string? cancelPath, string? firstPath = null)
     {
         var panel = canvas.FindChild(panelPath) ?? throw new InvalidOperationException($"No panel {panelPath} under {canvas.Name}.");
-        var group = panel.Require<FocusGroup>();
+        var group = panel.Get<FocusGroup>() ?? panel.Add<FocusGroup>();
         if (cancelPath != null)
             group.Cancel = panel.FindChild(cancelPath)?.Get<Button>() ?? throw new InvalidOperationException($"No button {cancelPath} on {panelPath}.");
         if (firstPath != null)
