@@ -20,7 +20,7 @@ public sealed partial class UiPointer
             for (int id = 0; id < MaxPointers; id++) Follow(ui, id);
         // Keys pressed by on-screen buttons count from this very frame.
         World.Input.Refresh();
-        ui.Focus.Update(World, this);
+        if (!held) ui.Focus.Update(World, this);
     }
 
     public override void OnSceneSwapped(Scene scene)
