@@ -15,8 +15,11 @@ public sealed class CityBrawlGame : IGameDefinition
         scenes.Register(CityScene, scene => CitySceneBuilder.Build(scene));
     }
 
+    public string Version => GameVersion.Current;
+
     public void Prepare(World world)
     {
+        world.Feature<WorldStateHash>().Contributor = MatchStateHash.Add;
         var options = world.Feature<LaunchOptions>();
         PlayerActions.Bindings(world);
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));

@@ -23,6 +23,7 @@ public sealed partial class AdService
     /// <summary>The viewer closes the ad on screen; false while it cannot be closed yet.</summary>
     public bool CloseShowing()
     {
+        Note(InputEventKind.AdClose);
         if (Showing is not { CanClose: true }) return false;
         EndShowing(AdEventKind.Closed);
         return true;
@@ -31,6 +32,7 @@ public sealed partial class AdService
     /// <summary>The viewer skips the video on screen; false when there is nothing to skip.</summary>
     public bool SkipShowing()
     {
+        Note(InputEventKind.AdSkip);
         if (Showing is not { CanSkip: true }) return false;
         EndShowing(AdEventKind.Skipped);
         return true;
@@ -39,6 +41,7 @@ public sealed partial class AdService
     /// <summary>The video on screen plays to its end and the viewer closes it.</summary>
     public bool WatchShowingToEnd()
     {
+        Note(InputEventKind.AdWatchToEnd);
         if (Showing == null) return false;
         Showing.Elapsed = Showing.Duration;
         CompleteShowing();
@@ -49,6 +52,7 @@ public sealed partial class AdService
     /// <summary>The ad on screen cannot be played and goes away.</summary>
     public bool FailShowing(string message = "The ad could not be played")
     {
+        World?.Journal.Note(new InputEvent(InputEventKind.AdFail, Name: message));
         if (Showing == null) return false;
         EndShowing(AdEventKind.ShowFailed, message);
         return true;
@@ -57,6 +61,7 @@ public sealed partial class AdService
     /// <summary>The platform takes the ad's window away without the viewer closing it.</summary>
     public bool TearDownShowing()
     {
+        Note(InputEventKind.AdTearDown);
         if (Showing == null) return false;
         EndShowing(AdEventKind.WindowTornDown);
         return true;
@@ -65,6 +70,7 @@ public sealed partial class AdService
     /// <summary>The network reports the reward of the video on screen (again, if it already did).</summary>
     public bool RewardShowing()
     {
+        Note(InputEventKind.AdReward);
         if (Showing is not { GrantsReward: true }) return false;
         Announce(Showing.Slot, AdEventKind.Completed);
         return true;
@@ -73,13 +79,24 @@ public sealed partial class AdService
     /// <summary>The viewer clicks the ad on screen.</summary>
     public void ClickShowing()
     {
+        Note(InputEventKind.AdClickShowing);
         if (Showing != null) Announce(Showing.Slot, AdEventKind.Clicked);
     }
 
     public void ClickBanner(BannerSlot banner)
     {
+        World?.Journal.Note(new InputEvent(InputEventKind.AdClickBanner, banners.IndexOf(banner)));
         if (banner.IsVisible && !banner.IsDisposed) Announce(banner, AdEventKind.Clicked);
     }
+
+    /// <summary>A recorded click on the banner that was at this place in <see cref="Banners"/>.</summary>
+    internal void ClickBannerAt(int index)
+    {
+        if ((uint)index < (uint)banners.Count) ClickBanner(banners[index]);
+    }
+
+    // What the viewer does to an ad comes from outside the game: recordings keep it.
+    private void Note(InputEventKind kind) => World?.Journal.Note(new InputEvent(kind));
 
     internal bool OpenFullScreen(AdSlot slot)
     {

@@ -34,7 +34,18 @@ public sealed partial class AdService : WorldFeature
     public bool FullScreenAdActive => Showing != null;
 
     /// <summary>Set by the host while the press that closed an ad is still held, so it does not land on the game.</summary>
-    public bool InputHeldAfterAd { get; set; }
+    public bool InputHeldAfterAd
+    {
+        get => inputHeldAfterAd;
+        set
+        {
+            if (value == inputHeldAfterAd) return;
+            World?.Journal.Note(new InputEvent(InputEventKind.AdInputHeld, value ? 1 : 0));
+            inputHeldAfterAd = value;
+        }
+    }
+
+    private bool inputHeldAfterAd;
 
     /// <summary>Input belongs to the ads now: the world keeps it from the game's controls and pointer.</summary>
     public override bool HoldsInput => FullScreenAdActive || InputHeldAfterAd;

@@ -10,10 +10,25 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsDataFolder;
 
-    public HeadlessHost(IGameDefinition game, int seed = 1, string? dataFolder = null, int? scene = null)
-        : this(RegistryOf(game), seed, dataFolder, game.Prepare, scene) { }
+    /// <summary>
+    /// A world of the game with its launch flags (<paramref name="flags"/>: --autoplay, --level 3, ...),
+    /// recorded from the start like every run; matches that end are saved under the data folder's replays.
+    /// </summary>
+    public HeadlessHost(IGameDefinition game, int seed = 1, string? dataFolder = null, int? scene = null,
+        IEnumerable<KeyValuePair<string, string>>? flags = null)
+        : this(RegistryOf(game), seed, dataFolder, game.Prepare, scene, flags, game.Version) { }
 
-    public HeadlessHost(SceneRegistry scenes, int seed = 1, string? dataFolder = null, Action<World>? prepare = null, int? scene = null)
+    public HeadlessHost(SceneRegistry scenes, int seed = 1, string? dataFolder = null, Action<World>? prepare = null, int? scene = null,
+        IEnumerable<KeyValuePair<string, string>>? flags = null, string gameVersion = "")
+        : this(scenes, seed, dataFolder, flags)
+    {
+        Recorder = World.Journal.StartRecording(seed, gameVersion);
+        Recorder.DataFolder = DataFolder;
+        prepare?.Invoke(World);
+        if (scene.HasValue) World.LoadSceneNow(scene.Value);
+    }
+
+    private HeadlessHost(SceneRegistry scenes, int seed, string? dataFolder, IEnumerable<KeyValuePair<string, string>>? flags)
     {
         ownsDataFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "citybrawl-test-" + Guid.NewGuid().ToString("N"));
@@ -25,9 +40,32 @@ public sealed class HeadlessHost : IDisposable
         var store = new KeyValueStore(Path.Combine(DataFolder, Engine.DataFolder.StoreFileName), Log);
         World = new World(new PlatformServices(Log, Links, App, Capture), store, scenes, seed);
         World.Feature<PlayerSettings>().Load(Path.Combine(DataFolder, Engine.DataFolder.SettingsFileName), Log);
-        prepare?.Invoke(World);
-        if (scene.HasValue) World.LoadSceneNow(scene.Value);
+        if (flags == null) return;
+        var launch = World.Feature<LaunchOptions>();
+        foreach (var (name, value) in flags) launch.Set(name, value);
     }
+
+    /// <summary>
+    /// A world built from a recording, in a store of its own, ready to be played by <see cref="Player"/>:
+    /// nothing is recorded and nothing of the player's is touched.
+    /// </summary>
+    /// <exception cref="ReplayFormatException">The recording comes from a newer build.</exception>
+    public static HeadlessHost ForReplay(IGameDefinition game, ReplayRecording recording)
+    {
+        var refusal = ReplayWorld.Refusal(recording, game.Version);
+        if (refusal != null) throw new ReplayFormatException(refusal);
+        var host = new HeadlessHost(RegistryOf(game), recording.Seed, null, null);
+        ReplayWorld.Restore(host.World, recording);
+        game.Prepare(host.World);
+        host.Player = new ReplayPlayer(host.World, recording);
+        return host;
+    }
+
+    /// <summary>Keeps this world's outside inputs and hashes; null in a playback.</summary>
+    public ReplayRecorder? Recorder { get; }
+
+    /// <summary>Plays the recording this host was built from; null when it was not.</summary>
+    public ReplayPlayer? Player { get; private set; }
 
     public World World { get; }
     public RecordingLog Log { get; }

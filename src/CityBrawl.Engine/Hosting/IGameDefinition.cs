@@ -7,4 +7,7 @@ public interface IGameDefinition
 
     /// <summary>Runs once on a new world, before the first scene is built.</summary>
     void Prepare(World world) { }
+
+    /// <summary>The game's version, kept in recordings so that one from a newer build is refused.</summary>
+    string Version => "";
 }

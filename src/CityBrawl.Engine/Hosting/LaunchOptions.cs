@@ -26,4 +26,7 @@ public sealed class LaunchOptions : WorldFeature
     }
 
     public IEnumerable<string> Names => values.Keys;
+
+    /// <summary>Every flag and its value, in the order they were set.</summary>
+    public KeyValuePair<string, string>[] Pairs() => values.ToArray();
 }

@@ -14,6 +14,7 @@ public sealed class ScreenSize : WorldFeature
     public void Report(int width, int height)
     {
         if (width == Width && height == Height) return;
+        World?.Journal.Note(InputEvent.Screen(width, height));
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Version++;

@@ -40,27 +40,37 @@ public sealed class Controls
     /// <summary>A widget used this key's press (Escape closed a dialog): nothing else sees it go down this frame.</summary>
     public void Consume(int key) => consumed.Add(key);
 
+    /// <summary>Told of every change that comes from outside a step, for recordings; presses and releases that change nothing are not told.</summary>
+    internal InputJournal? Journal { get; init; }
+
     public void Press(int key, string source = "")
     {
         if (!holders.TryGetValue(key, out var set)) holders[key] = set = new HashSet<string>();
-        if (set.Add(source)) pressedBetweenFrames.Add(key);
+        if (!set.Add(source)) return;
+        pressedBetweenFrames.Add(key);
+        Journal?.Note(InputEvent.Press(key, source));
     }
 
     public void Release(int key, string source = "")
     {
-        if (holders.TryGetValue(key, out var set)) set.Remove(source);
+        if (holders.TryGetValue(key, out var set) && set.Remove(source)) Journal?.Note(InputEvent.Release(key, source));
     }
 
     public void ReleaseAll(string source)
     {
-        foreach (var set in holders.Values) set.Remove(source);
+        bool any = false;
+        foreach (var set in holders.Values) any |= set.Remove(source);
+        if (any) Journal?.Note(InputEvent.ReleaseAll(source));
     }
 
     /// <summary>Sets one source's share of an axis; the axis reads the sum of all sources, clamped to [-1, 1] for movement.</summary>
     public void SetAxis(string axis, float value, string source = "")
     {
         if (!axisSources.TryGetValue(axis, out var sources)) axisSources[axis] = sources = new Dictionary<string, float>();
+        // The same bits again change nothing; a first zero still makes the entry, so it is told.
+        if (sources.TryGetValue(source, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
         sources[source] = value;
+        Journal?.Note(InputEvent.Axis(axis, value, source));
     }
 
     /// <summary>This frame the game sees no input: something over it owns the keys and axes.</summary>

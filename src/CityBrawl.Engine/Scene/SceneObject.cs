@@ -32,7 +32,8 @@ public sealed class SceneObject
     public bool IsTemplate => Scene == null;
     public bool IsDestroyed { get; internal set; }
     internal bool IsWoken { get; set; }
-    internal long Serial { get; set; }
+    /// <summary>Creation order among the live objects of a world.</summary>
+    public long Serial { get; internal set; }
 
     /// <summary>True while the object belongs to a running scene and has not been destroyed.</summary>
     public bool IsLive => Scene is { IsLive: true } && !IsDestroyed;

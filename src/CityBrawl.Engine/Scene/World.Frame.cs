@@ -18,6 +18,13 @@ public sealed partial class World
     /// </summary>
     public void Step(float unscaledDelta)
     {
+        Journal.StepBegan();
+        try { RunStep(unscaledDelta); }
+        finally { Journal.StepEnded(); }
+    }
+
+    private void RunStep(float unscaledDelta)
+    {
         Clock.Advance(unscaledDelta);
         InputHeld = AnyFeatureHoldsInput();
         Input.Latch(InputHeld);

@@ -8,6 +8,7 @@ public sealed partial class World
     /// <summary>Starts loading a registered scene. It is built on the next frame and swapped in on the one after.</summary>
     public SceneLoad LoadScene(int index)
     {
+        Journal.Note(InputEvent.Scene(InputEventKind.LoadScene, index));
         if (!SceneRegistry.Contains(index))
         {
             Log.Write($"Scene {index} is not registered; staying in the current scene.");
@@ -22,6 +23,7 @@ public sealed partial class World
     /// <summary>Builds and swaps in a scene at once (host start-up and tests).</summary>
     public void LoadSceneNow(int index)
     {
+        Journal.Note(InputEvent.Scene(InputEventKind.LoadSceneNow, index));
         var scene = BuildScene(index);
         SwapIn(scene);
     }
@@ -29,6 +31,7 @@ public sealed partial class World
     /// <summary>Builds a scene from a builder given by the caller and swaps it in at once.</summary>
     public Scene LoadSceneNow(Action<Scene> build, int index = 99)
     {
+        Journal.NoteUnrepeatableScene();
         var scene = new Scene(this, index, live: false);
         build(scene);
         SwapIn(scene);

@@ -23,6 +23,8 @@ public sealed partial class World
         Store = store;
         SceneRegistry = scenes;
         Random = new RandomSource(seed);
+        Journal = new InputJournal(this);
+        Input = new Controls { Journal = Journal };
         Scheduler = new Scheduler(this);
         Routines = new RoutineRunner(this);
         Persistent = new Scene(this, -1, live: true);
@@ -34,7 +36,10 @@ public sealed partial class World
     public KeyValueStore Store { get; }
     public PlatformServices Services { get; }
     public IDebugLog Log => Services.Log;
-    public Controls Input { get; } = new();
+    public Controls Input { get; }
+
+    /// <summary>The door for input from outside the simulation, and the recorder behind it.</summary>
+    public InputJournal Journal { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public SceneRegistry SceneRegistry { get; }

@@ -62,6 +62,9 @@ public sealed partial class KeyValueStore
 
     public IEnumerable<string> Keys => ints.Keys.Concat(strings.Keys);
 
+    public IEnumerable<KeyValuePair<string, int>> IntValues => ints;
+    public IEnumerable<KeyValuePair<string, string>> StringValues => strings;
+
     private void Save()
     {
         if (!SavesToDisk) return;

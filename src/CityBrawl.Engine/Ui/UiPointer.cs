@@ -91,8 +91,19 @@ public sealed partial class UiPointer : WorldFeature
 
     private void Enqueue(EventKind kind, int id, Vector2 position, float amount)
     {
-        if (Valid(id)) queue.Add(new PointerInput(kind, id, position, amount));
+        if (!Valid(id)) return;
+        queue.Add(new PointerInput(kind, id, position, amount));
+        World?.Journal.Note(new InputEvent(JournalKind(kind), id, kind == EventKind.Wheel ? amount : position.X, position.Y));
     }
+
+    private static InputEventKind JournalKind(EventKind kind) => kind switch
+    {
+        EventKind.Move => InputEventKind.PointerMove,
+        EventKind.Down => InputEventKind.PointerDown,
+        EventKind.Up => InputEventKind.PointerUp,
+        EventKind.Leave => InputEventKind.PointerLeave,
+        _ => InputEventKind.PointerWheel,
+    };
 
     // Whether the pointer will be down once the queue is handled.
     private bool PendingDown(int id)

@@ -12,7 +12,7 @@ public sealed class AdManager : Behaviour
 
     public override void OnWake()
     {
-        if (Instance == null || Instance.Owner.IsDestroyed)
+        if (Instance == null || Instance.Owner.IsDestroyed || Instance.Owner.World != World)
         {
             Instance = this;
             World.KeepAcrossLoads(Owner);

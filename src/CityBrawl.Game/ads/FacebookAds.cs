@@ -29,7 +29,7 @@ public sealed partial class FacebookAds : Behaviour
 
     public override void OnWake()
     {
-        if (Instance == null || Instance.Owner.IsDestroyed) Instance = this;
+        if (Instance == null || Instance.Owner.IsDestroyed || Instance.Owner.World != World) Instance = this;
     }
 
     public override void OnBegin()

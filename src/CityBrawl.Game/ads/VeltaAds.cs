@@ -21,7 +21,7 @@ public sealed class VeltaAds : Behaviour, IVeltaListener
 
     public override void OnWake()
     {
-        if (Instance == null || Instance.Owner.IsDestroyed) Instance = this;
+        if (Instance == null || Instance.Owner.IsDestroyed || Instance.Owner.World != World) Instance = this;
     }
 
     public override void OnBegin()

@@ -74,6 +74,7 @@ public partial class GMScript
 
         StopFollowCamera();
         effect = false;
+        RecordMatchEnd();
     }
 
     public void levelFailed()
@@ -95,6 +96,7 @@ public partial class GMScript
         // The flag is down for the few seconds between two waves; a hero lost then still banks the match's coins.
         bool endlessMatch = endless || World.Store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode;
         if (endlessMatch) CoinBalance.Deposit(World.Store, coin);
+        RecordMatchEnd();
     }
 
     /// <summary>One full-screen ad and the banner at the end of a match, once per scene.</summary>

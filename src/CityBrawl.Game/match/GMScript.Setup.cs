@@ -21,6 +21,7 @@ public partial class GMScript
         var store = World.Store;
         if (store.GetInt(PlayerKeys.Endless) != PlayerKeys.EndlessMode) StorySetUp();
         if (store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode) EndlessSetUp();
+        RecordMatchStart();
 
         Sound_Fuction();
         AttakingScript.instance?.Owner.SetActive(false);

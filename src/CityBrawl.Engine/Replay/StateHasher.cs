@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace CityBrawl.Engine;
+
+/// <summary>
+/// A 64-bit hash of values fed in order (FNV-1a over whole words, then mixed). Floats go in by
+/// their exact bits, so the smallest difference in a position shows; every NaN counts as one.
+/// </summary>
+public sealed class StateHasher
+{
+    private const ulong Offset = 14695981039346656037UL;
+    private const ulong Prime = 1099511628211UL;
+
+    private ulong state = Offset;
+
+    public ulong Value
+    {
+        get
+        {
+            // A final mix so that nearby inputs land far apart.
+            ulong z = state;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return z ^ (z >> 31);
+        }
+    }
+
+    public void Reset() => state = Offset;
+
+    public void Add(ulong word)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            state ^= (byte)(word >> (i * 8));
+            state *= Prime;
+        }
+    }
+
+    public void Add(long value) => Add((ulong)value);
+    public void Add(int value) => Add((ulong)(uint)value);
+    public void Add(bool value) => Add(value ? 1UL : 0UL);
+    public void Add(float value) => Add(float.IsNaN(value) ? 0x7FC00000u : (ulong)(uint)BitConverter.SingleToInt32Bits(value));
+    public void Add(double value) => Add(double.IsNaN(value) ? 0x7FF8000000000000UL : (ulong)BitConverter.DoubleToInt64Bits(value));
+
+    public void Add(Vector3 value)
+    {
+        Add(value.X);
+        Add(value.Y);
+        Add(value.Z);
+    }
+
+    public void Add(Quaternion value)
+    {
+        Add(value.X);
+        Add(value.Y);
+        Add(value.Z);
+        Add(value.W);
+    }
+
+    public void Add(string? value)
+    {
+        if (value == null) { Add(-1); return; }
+        Add(value.Length);
+        foreach (char c in value) Add((ulong)c);
+    }
+}

@@ -1,0 +1,47 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Tests.Replay;
+
+public class ReplayPlaybackTests
+{
+    [Fact]
+    public void A_bot_played_story_level_plays_back_the_same_twice_and_a_changed_input_shows_at_the_next_hash()
+    {
+        var recording = ReplayRuns.StoryLevel(3);
+        Assert.Equal(("story", 3), (recording.Mode, recording.Level));
+        Assert.True(recording.StepCount > 60 * 30, $"the match ended after {recording.StepCount} steps");
+
+        var first = ReplayRuns.Play(recording);
+        var second = ReplayRuns.Play(recording);
+
+        Assert.True(first.Matched, first.ToString());
+        Assert.True(second.Matched, second.ToString());
+        Assert.Equal(recording.Hashes, first.Hashes);
+        Assert.Equal(first.Hashes, second.Hashes);
+
+        // Escape pressed and let go in the middle of the fight: the pause changes the clock.
+        const long changedAt = 3010;
+        var inputs = recording.Inputs();
+        inputs.Add(new TimedInput(changedAt, InputEvent.Press(KeyCodes.Escape, "test")));
+        inputs.Add(new TimedInput(changedAt + 1, InputEvent.Release(KeyCodes.Escape, "test")));
+        var changed = ReplayRuns.Play(recording.WithInputs(inputs));
+
+        Assert.False(changed.Matched);
+        Assert.Equal((3060L, 3000L), (changed.FirstMismatch!.Value.Step, changed.FirstMismatch.Value.LastMatchingStep));
+    }
+
+    [Fact]
+    public void Sixty_seconds_of_an_endless_match_play_back_the_same_twice()
+    {
+        var recording = ReplayRuns.Endless(seconds: 60);
+        Assert.Equal(("endless", 60 * 60L), (recording.Mode, recording.StepCount));
+
+        var first = ReplayRuns.Play(recording);
+        var second = ReplayRuns.Play(recording);
+
+        Assert.True(first.Matched, first.ToString());
+        Assert.True(second.Matched, second.ToString());
+        Assert.Equal(60, first.HashesChecked);
+        Assert.Equal(recording.Hashes, second.Hashes);
+    }
+}
