@@ -63,17 +63,47 @@ public sealed partial class Text
             var candidate = current.Length == 0 ? word : current + " " + word;
             if (measure.Width(candidate, FontSize, Bold) <= width) { current = candidate; continue; }
             if (current.Length > 0) AddLine(current, measure);
-            current = word;
-            // A word wider than the box is cut where it no longer fits.
-            while (current.Length > 1 && measure.Width(current, FontSize, Bold) > width)
-            {
-                int fit = 1;
-                while (fit < current.Length && measure.Width(current[..(fit + 1)], FontSize, Bold) <= width) fit++;
-                AddLine(current[..fit], measure);
-                current = current[fit..];
-            }
+            current = CutLongWord(word, width, measure);
         }
         AddLine(current, measure);
+    }
+
+    /// <summary>
+    /// Lays out the full lines of a word wider than the box, cut where it no longer fits, and
+    /// returns what is left for the next line. Each cut looks only at about one line's worth of
+    /// characters, so a word of any length costs in proportion to its length.
+    /// </summary>
+    private string CutLongWord(string word, float width, ITextMeasure measure)
+    {
+        int start = 0;
+        while (true)
+        {
+            int fit = LongestFit(word, start, width, measure);
+            if (start + fit == word.Length) return start == 0 ? word : word[start..];
+            AddLine(word.Substring(start, fit), measure);
+            start += fit;
+        }
+    }
+
+    // The longest run of characters from start that fits, at least one: doubling, then halving.
+    private int LongestFit(string word, int start, float width, ITextMeasure measure)
+    {
+        int rest = word.Length - start;
+        int fits = 1, tooLong;
+        for (int probe = 2; ; probe *= 2)
+        {
+            int length = Math.Min(probe, rest);
+            if (measure.Width(word.Substring(start, length), FontSize, Bold) > width) { tooLong = length; break; }
+            fits = length;
+            if (length == rest) return rest;
+        }
+        while (tooLong - fits > 1)
+        {
+            int middle = fits + (tooLong - fits) / 2;
+            if (measure.Width(word.Substring(start, middle), FontSize, Bold) <= width) fits = middle;
+            else tooLong = middle;
+        }
+        return fits;
     }
 
     private void AddLine(string text, ITextMeasure measure) =>

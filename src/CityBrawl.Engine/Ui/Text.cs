@@ -11,7 +11,12 @@ public sealed partial class Text : Behaviour, IFadable
     public string Content
     {
         get => content;
-        set => content = value ?? "";
+        // The same text again keeps the string laid out, so its lines are not broken anew.
+        set
+        {
+            var text = value ?? "";
+            if (!string.Equals(text, content, StringComparison.Ordinal)) content = text;
+        }
     }
 
     /// <summary>Height of a capital-to-descender line, in reference units.</summary>
