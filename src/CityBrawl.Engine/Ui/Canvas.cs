@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder;
 
+    /// <summary>
+    /// The area (reference units) that must stay in view however large the player sets the
+    /// interface: a larger scale stops where this area would no longer fit the window.
+    /// </summary>
+    public Vector2 MinimumSize = new(ReferenceWidth, ReferenceHeight);
+
     /// <summary>Screen pixels per reference unit, as of the last layout pass.</summary>
     public float Scale { get; internal set; } = 1f;
 
@@ -28,6 +34,20 @@ public sealed class Canvas : Behaviour
     {
         float scale = MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
         if (scale <= 0f) scale = 1f;
+        return (scale, new Vector2(screenWidth / scale, screenHeight / scale));
+    }
+
+    /// <summary>
+    /// The fitted scale times the player's interface scale; above 1 it grows no further than
+    /// keeps <paramref name="minimumSize"/> in view.
+    /// </summary>
+    public static (float scale, Vector2 size) Fit(int screenWidth, int screenHeight, float uiScale, Vector2 minimumSize)
+    {
+        var (fitted, _) = Fit(screenWidth, screenHeight);
+        float scale = fitted * uiScale;
+        if (uiScale > 1f && minimumSize.X > 0f && minimumSize.Y > 0f)
+            scale = MathF.Max(fitted, MathF.Min(scale, MathF.Min(screenWidth / minimumSize.X, screenHeight / minimumSize.Y)));
+        if (scale <= 0f || !float.IsFinite(scale)) scale = fitted;
         return (scale, new Vector2(screenWidth / scale, screenHeight / scale));
     }
 

@@ -132,15 +132,18 @@ public sealed partial class UiSystem
 
     private void EmitText(Text text, RectF rect, UiSpace space, RectF clip)
     {
-        text.LayOut(rect.Width, rect.Height, textMeasure, measureVersion);
+        // Larger text is laid out in a box that much smaller and drawn that much larger, so it
+        // wraps and aligns in its widget as it would at its own size.
+        float k = textScale;
+        text.LayOut(rect.Width / k, rect.Height / k, textMeasure, measureVersion);
         if (text.Colour.A <= 0f) return;
         var lines = text.Lines;
-        float fontPixels = text.FontSize * space.Scale.Y;
+        float fontPixels = text.FontSize * k * space.Scale.Y;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
-            var at = space.ToScreen(new RectF(rect.X + line.OffsetX, rect.Y + line.OffsetY, line.Width, text.FontSize));
+            var at = space.ToScreen(new RectF(rect.X + line.OffsetX * k, rect.Y + line.OffsetY * k, line.Width * k, text.FontSize * k));
             drawList.Add(new UiDrawCommand
             {
                 Kind = UiDrawKind.Text, Rect = at, Clip = clip, Colour = text.Colour,

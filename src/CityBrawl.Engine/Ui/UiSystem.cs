@@ -14,6 +14,8 @@ public sealed partial class UiSystem : WorldFeature
     private readonly List<HitArea> hits = new();
     private ITextMeasure textMeasure = ApproximateTextMeasure.Instance;
     private int measureVersion;
+    private float scaleFactor = 1f;
+    private float textScale = 1f;
     private long shownCounter;
 
     private readonly record struct HitArea(SceneObject Object, RectF Area, IPointerTarget? Target);
@@ -42,6 +44,20 @@ public sealed partial class UiSystem : WorldFeature
             textMeasure = value ?? ApproximateTextMeasure.Instance;
             measureVersion++;
         }
+    }
+
+    /// <summary>The player's interface scale, times the scale that fits the window (0.5 to 2).</summary>
+    public float ScaleFactor
+    {
+        get => scaleFactor;
+        set => scaleFactor = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>Every text drawn this much larger in its own box (1 to 2), wrapping to fit.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
     }
 
     internal void Register(Canvas canvas)
@@ -84,12 +100,14 @@ public sealed partial class UiSystem : WorldFeature
         hits.Clear();
         SortCanvases();
         var screen = World.Feature<ScreenSize>();
-        var (scale, size) = Canvas.Fit(screen.Width, screen.Height);
+        var (scale, _) = Canvas.Fit(screen.Width, screen.Height);
         Focus.BeginLayout();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
+            Vector2 size;
+            (scale, size) = Canvas.Fit(screen.Width, screen.Height, scaleFactor, canvas.MinimumSize);
             canvas.Scale = scale;
             canvas.Size = size;
             var space = new UiSpace(Vector2.Zero, new Vector2(scale, scale));

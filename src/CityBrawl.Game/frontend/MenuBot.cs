@@ -4,7 +4,7 @@ namespace CityBrawl.Game;
 
 /// <summary>
 /// Clicks through the menu with a pointer of its own, the way a player would: `--menu ROUTE`
-/// opens a panel to look at (showroom, mode, levels, settings, exit, share, moreapps) or plays
+/// opens a panel to look at (showroom, mode, levels, settings, options and its tabs, exit, share, moreapps) or plays
 /// on (story1, endless). A route is also any comma-separated list of button paths under the
 /// menu's canvas.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class MenuBot : Behaviour
     private static readonly string[] ToShowroom = ["MainMenuPanel/PlayButton"];
     private static readonly string[] ToMode = [.. ToShowroom, "CarSelectionPanel/PlayButton"];
     private static readonly string[] ToLevels = [.. ToMode, "ModeSelectionPanel/StoryCard/StoryButton"];
+    private static readonly string[] ToOptions = ["MainMenuPanel/SettingsButton", "SettingsPanel/Card/OptionsButton"];
 
     public static readonly IReadOnlyDictionary<string, string[]> Routes = new Dictionary<string, string[]>
     {
@@ -27,6 +28,10 @@ public sealed class MenuBot : Behaviour
         ["mode"] = ToMode,
         ["levels"] = ToLevels,
         ["settings"] = ["MainMenuPanel/SettingsButton"],
+        ["options"] = ToOptions,
+        ["options-audio"] = [.. ToOptions, "OptionsScreen/Card/AudioTab"],
+        ["options-controls"] = [.. ToOptions, "OptionsScreen/Card/ControlsTab"],
+        ["options-accessibility"] = [.. ToOptions, "OptionsScreen/Card/AccessibilityTab"],
         ["exit"] = ["MainMenuPanel/ExitButton"],
         ["share"] = ["MainMenuPanel/ShareButton"],
         ["moreapps"] = ["MainMenuPanel/MoreGamesButton"],

@@ -7,6 +7,9 @@ public sealed class CityPanelButtons
 {
     public Button? Pause;
     public Button? PauseResume, PauseRestart, PauseMenu, TruckGame, BikeGame;
+    public Button? PauseOptions, PauseQuit;
+    public OptionsScreen? Options;
+    public ConfirmDialog? QuitConfirmation;
     public Button? GameOverMenu, GameOverRetry, GameOverMoreGames;
     public Button? LevelCompleteMenu, LevelCompletePlayAgain, LevelCompleteSuits, LevelCompleteNextLevel;
     public Button? RateUsRate, RateUsNotNow;

@@ -17,6 +17,7 @@ public static class CityPanels
         OutcomePanelsBuilder.BuildLevelComplete(canvas, director, buttons);
         OutcomePanelsBuilder.BuildRateUs(canvas, director, buttons);
         OverlayPanelsBuilder.BuildRewardedOffer(canvas, director, buttons);
+        OverlayPanelsBuilder.BuildPauseOptionsAndQuit(canvas, director, buttons);
         OverlayPanelsBuilder.BuildLoading(canvas, director);
         OverlayPanelsBuilder.BuildFade(canvas, director);
         CityPanelWiring.Wire(director, buttons);

@@ -7,6 +7,7 @@ namespace CityBrawl.Game;
 public static class OverlayPanelsBuilder
 {
     public const string PauseMenuPanelName = "PauseMenuPanel";
+    public const string QuitConfirmationName = "QuitConfirmation";
     public const string LoadingPanelName = "LoadingPanel";
     public const string RewardedAdPanelName = "RewardedAdPanel";
     public const string FadeImageName = "FadeImage";
@@ -16,16 +17,51 @@ public static class OverlayPanelsBuilder
     public static void BuildPause(SceneObject canvas, GMScript director, CityPanelButtons buttons)
     {
         var panel = PanelKit.HiddenPanel(canvas, PauseMenuPanelName);
-        var card = PanelKit.Card(panel, "Card", new Vector2(460f, 470f));
+        var card = PanelKit.Card(panel, "Card", new Vector2(460f, 620f));
         PanelKit.Title(card, "PAUSED");
-        buttons.PauseResume = PanelKit.Button(card, "ResumeButton", "RESUME", UiRect.Top, new Vector2(0f, 140f), PanelArt.GoodColour, new Vector2(300f, 64f));
-        buttons.PauseRestart = PanelKit.Button(card, "RestartButton", "RESTART", UiRect.Top, new Vector2(0f, 220f), PanelArt.PlayColour, new Vector2(300f, 64f));
-        buttons.PauseMenu = PanelKit.Button(card, "MenuButton", "MENU", UiRect.Top, new Vector2(0f, 300f), PanelArt.QuietColour, new Vector2(300f, 64f));
+        var size = new Vector2(300f, 64f);
+        buttons.PauseResume = PanelKit.Button(card, "ResumeButton", "RESUME", UiRect.Top, new Vector2(0f, 130f), PanelArt.GoodColour, size);
+        buttons.PauseRestart = PanelKit.Button(card, "RestartButton", "RESTART", UiRect.Top, new Vector2(0f, 210f), PanelArt.PlayColour, size);
+        buttons.PauseMenu = PanelKit.Button(card, "MenuButton", "MENU", UiRect.Top, new Vector2(0f, 290f), PanelArt.QuietColour, size);
+        buttons.PauseOptions = PanelKit.Button(card, "OptionsButton", "OPTIONS", UiRect.Top, new Vector2(0f, 370f), PanelArt.NextColour, size);
+        buttons.PauseQuit = PanelKit.Button(card, "QuitButton", "QUIT GAME", UiRect.Top, new Vector2(0f, 450f), PanelArt.QuietColour, size);
         buttons.TruckGame = PanelKit.Button(card, "TruckGameButton", "TRUCKS", UiRect.Bottom, new Vector2(-105f, -44f), PanelArt.NextColour,
             new Vector2(190f, 48f));
         buttons.BikeGame = PanelKit.Button(card, "BikeGameButton", "BIKES", UiRect.Bottom, new Vector2(105f, -44f), PanelArt.NextColour,
             new Vector2(190f, 48f));
         director.PauseMenuPanel = panel;
+    }
+
+    /// <summary>
+    /// The options screen and the quit question, both opened from the pause menu in its place;
+    /// the match stays paused under them and BACK or CANCEL shows the pause menu again.
+    /// </summary>
+    public static void BuildPauseOptionsAndQuit(SceneObject canvas, GMScript director, CityPanelButtons buttons)
+    {
+        var options = OptionsScreenBuilder.Build(canvas);
+        var quit = BuildQuitConfirmation(canvas);
+        buttons.Options = options;
+        buttons.QuitConfirmation = quit;
+        if (buttons.PauseOptions != null) buttons.PauseOptions.Clicked += () => options.Open(director.PauseMenuPanel);
+        if (buttons.PauseQuit != null) buttons.PauseQuit.Clicked += () => quit.Open(director.PauseMenuPanel);
+        // Every write of the store is already on disk, so quitting loses only the match being played.
+        quit.Confirmed += () => director.World.Services.App.Quit();
+    }
+
+    private static ConfirmDialog BuildQuitConfirmation(SceneObject canvas)
+    {
+        var panel = PanelKit.HiddenPanel(canvas, QuitConfirmationName);
+        var dialog = panel.Add<ConfirmDialog>();
+        var card = PanelKit.Card(panel, "Card", new Vector2(600f, 320f));
+        PanelKit.Title(card, "QUIT THE GAME?", 24f, 40f);
+        UiBuilder.Text(card, "Warning", "Your coins, suits and unlocked levels are saved. This match ends here.", 24f, UiRect.Top,
+            new Vector2(0f, 96f), new Vector2(520f, 80f), TextAlignment.Center, PanelArt.Ink);
+        dialog.ConfirmButton = PanelKit.Button(card, "ConfirmButton", "QUIT", UiRect.Bottom, new Vector2(-130f, -56f), PanelArt.PlayColour,
+            new Vector2(220f, 60f));
+        dialog.CancelButton = PanelKit.Button(card, "CancelButton", "CANCEL", UiRect.Bottom, new Vector2(130f, -56f), PanelArt.QuietColour,
+            new Vector2(220f, 60f));
+        dialog.Wire();
+        return dialog;
     }
 
     public static void BuildLoading(SceneObject canvas, GMScript director)

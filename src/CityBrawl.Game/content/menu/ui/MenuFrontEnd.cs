@@ -40,7 +40,7 @@ public static class MenuFrontEnd
         ModeSelectionPanelBuilder.Build(canvas, ui);
         LevelSelectionPanelBuilder.Build(canvas, ui);
         BuildCoinBadge(canvas, ui);
-        SettingsPanelBuilder.Build(canvas, ui);
+        SettingsPanelBuilder.Build(canvas, ui, OptionsScreenBuilder.Build(canvas));
         SidePanelsBuilder.BuildShare(canvas, ui);
         SidePanelsBuilder.BuildMoreApps(canvas, ui);
         SidePanelsBuilder.BuildExit(canvas, ui);

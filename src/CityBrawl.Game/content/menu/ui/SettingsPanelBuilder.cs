@@ -5,16 +5,18 @@ namespace CityBrawl.Game.Content;
 
 /// <summary>
 /// Sound and music, each an ON and an OFF switch, the progress reset behind a confirmation,
-/// the privacy page, and the close buttons: APPLY keeps the choices, the cross leaves them.
+/// the privacy page, the way to the options screen, and the close buttons: APPLY keeps the
+/// choices, the cross leaves them.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
     public const string PanelName = "SettingsPanel";
     public const string ResetConfirmationName = "ResetConfirmation";
+    public const string OptionsButtonName = "OptionsButton";
 
     private static readonly Vector2 SwitchSize = new(130f, 58f);
 
-    public static void Build(SceneObject canvas, UI_Script ui)
+    public static void Build(SceneObject canvas, UI_Script ui, OptionsScreen options)
     {
         var panel = MenuKit.HiddenPanel(canvas, PanelName);
         ui.settingsPanel = panel;
@@ -38,6 +40,14 @@ internal static class SettingsPanelBuilder
             new Vector2(260f, 54f), 22f), ui, nameof(UI_Script.privicy));
         var reset = MenuKit.Button(card, "ResetButton", "RESET PROGRESS", UiRect.Top, new Vector2(150f, 310f), Rgba.FromHex("#9C2F2F"),
             new Vector2(260f, 54f), 22f);
+        // The options screen keeps its own file; the switches' pending choices wait here meanwhile.
+        var more = MenuKit.Button(card, OptionsButtonName, "MORE OPTIONS", UiRect.Top, new Vector2(0f, 384f), MenuArt.BlueColour,
+            new Vector2(560f, 54f), 22f);
+        more.Clicked += () =>
+        {
+            ui.UI_Sound_Function(ui.buttonClick);
+            options.Open(panel);
+        };
         MenuKit.Calls(MenuKit.Button(card, "ApplyButton", "APPLY", UiRect.Bottom, new Vector2(0f, -56f), MenuArt.GreenColour,
             new Vector2(260f, 64f), 30f), ui, nameof(UI_Script.SoundFunction), 5);
 
