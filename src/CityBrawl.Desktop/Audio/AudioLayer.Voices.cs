@@ -46,7 +46,7 @@ public sealed partial class AudioLayer
         }
         if (voice.Serial != source.PlaySerial || voice.Clip != source.Clip) Start(voice, source);
 
-        float volume = source.Volume;
+        float volume = PlayedVolume.Of(source, settings);
         if (voice.Loop != null) { voice.Loop.SetVolume(volume); voice.Loop.Pump(); }
         else if (voice.HasSound) Raylib.SetSoundVolume(voice.Sound, volume);
 
@@ -73,7 +73,7 @@ public sealed partial class AudioLayer
                 voice.Loop?.Dispose();
                 voice.Loop = new LoopStream(clip);
             }
-            voice.Loop.Restart(source.Volume);
+            voice.Loop.Restart(PlayedVolume.Of(source, settings));
             return;
         }
         if (!voice.HasSound || voice.Clip != clip)
@@ -83,7 +83,7 @@ public sealed partial class AudioLayer
             voice.HasSound = true;
         }
         voice.Clip = clip;
-        Raylib.SetSoundVolume(voice.Sound, source.Volume);
+        Raylib.SetSoundVolume(voice.Sound, PlayedVolume.Of(source, settings));
         Raylib.SetSoundPitch(voice.Sound, PitchFor(clip));
         Raylib.PlaySound(voice.Sound);
     }
@@ -112,7 +112,7 @@ public sealed partial class AudioLayer
             newest = Math.Max(newest, v.Serial);
             if (v.Serial <= lastOneShotSerial) continue;
             var sound = FreeOneShotSound(v.Clip);
-            Raylib.SetSoundVolume(sound, source.Volume * v.VolumeScale);
+            Raylib.SetSoundVolume(sound, PlayedVolume.Of(source, settings) * v.VolumeScale);
             Raylib.SetSoundPitch(sound, PitchFor(v.Clip));
             Raylib.PlaySound(sound);
             oneShots.Add(new OneShotVoice(source, v.Serial, sound, v.Clip));

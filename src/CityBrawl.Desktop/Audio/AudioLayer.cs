@@ -21,6 +21,7 @@ public sealed partial class AudioLayer : IDesktopLayer
     private readonly Random pitchRandom = new();
     private long lastOneShotSerial;
     private bool ready;
+    private PlayerSettings settings = new();
 
     public bool IsReady => ready;
 
@@ -36,7 +37,8 @@ public sealed partial class AudioLayer : IDesktopLayer
         if (!ready) return;
         var mixer = world.FindFeature<AudioMixer>();
         if (mixer == null) return;
-        Raylib.SetMasterVolume(mixer.ListenerVolume);
+        settings = world.Feature<PlayerSettings>();
+        Raylib.SetMasterVolume(PlayedVolume.Master(mixer.ListenerVolume, settings, (bool)Raylib.IsWindowFocused()));
         bool paused = world.Clock.TimeScale < PausedTimeScale;
 
         var sources = mixer.Sources;

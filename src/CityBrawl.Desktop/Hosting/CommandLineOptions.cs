@@ -17,6 +17,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Frames drawn per second at most; 0 draws as fast as the machine can (benchmarks).</summary>
     public int MaxFps { get; set; } = DefaultMaxFps;
+
+    /// <summary>--max-fps was given, so it wins over the player's frame cap.</summary>
+    public bool MaxFpsGiven { get; set; }
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
 

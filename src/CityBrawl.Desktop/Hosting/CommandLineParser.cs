@@ -70,6 +70,7 @@ public static class CommandLineParser
             case "max-fps":
                 if (!WholeNumber(name, value, 0, out var fps, out error)) return false;
                 o.MaxFps = fps;
+                o.MaxFpsGiven = true;
                 return true;
             case "screenshot":
                 if (!Text(name, value, out error)) return false;

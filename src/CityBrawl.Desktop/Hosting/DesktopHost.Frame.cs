@@ -8,7 +8,6 @@ public sealed partial class DesktopHost
 {
     private void RunFrames()
     {
-        var pacer = new FramePacer(options.MaxFps);
         long last = Stopwatch.GetTimestamp();
         // The first frame simulates one step so that begin hooks have run before anything is drawn.
         double elapsed = FixedStepAccumulator.StepSeconds;
@@ -29,7 +28,8 @@ public sealed partial class DesktopHost
             if (lastFrame) break;
             pacer.Wait();
             long now = Stopwatch.GetTimestamp();
-            elapsed = (now - last) / (double)Stopwatch.Frequency;
+            // Game speed slows the feed of real time, never the 1/60 s steps, so a run replays the same.
+            elapsed = SettingsApplier.SimulatedSeconds((now - last) / (double)Stopwatch.Frequency, World.Feature<PlayerSettings>());
             last = now;
         }
         // Closing the window (or quitting from the game) before the frame count still saves the picture asked for.
@@ -42,6 +42,7 @@ public sealed partial class DesktopHost
 
     private void RunFrame(double elapsedSeconds)
     {
+        settingsApplier?.ApplyIfChanged(World);
         HandleHostKeys();
         ReportScreenSize();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeSteps(World);

@@ -24,6 +24,8 @@ public sealed partial class DesktopHost
     private readonly DesktopScreenCapture capture;
     private readonly AppLifetime app = new();
     private readonly FixedStepAccumulator accumulator = new();
+    private readonly FramePacer pacer;
+    private SettingsApplier? settingsApplier;
     private readonly FrameStats frameStats = new();
     private readonly FrameStatsOverlay statsOverlay = new();
     private List<IDesktopLayer> layers = new();
@@ -32,6 +34,7 @@ public sealed partial class DesktopHost
     {
         this.options = options;
         this.game = game;
+        pacer = new FramePacer(options.MaxFps);
         DataFolder = dataFolder;
         log = new DebugLog(Path.Combine(dataFolder, Engine.DataFolder.LogFileName));
         // Every run's log starts with what was running, for bug reports.
@@ -138,8 +141,9 @@ public sealed partial class DesktopHost
     private int RunWindow(Action buildFirstScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        var settings = World.Feature<PlayerSettings>();
+        Raylib.SetConfigFlags(settings.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, WindowTitle);
         if (!(bool)Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("could not open the window: the display refused it or has no OpenGL 3.3");
@@ -149,6 +153,7 @@ public sealed partial class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         WindowIcon.Apply(log);
+        settingsApplier = new SettingsApplier(settings, pacer, options.MaxFpsGiven, log, settings.WindowWidth, settings.WindowHeight);
         try
         {
             Fonts.Load(log);

@@ -11,10 +11,21 @@ public sealed class FramePacer
     // Thread.Sleep overshoots by about a millisecond; the last stretch is spun.
     private const double SpinSeconds = 0.0015;
 
-    private readonly double period;
+    private double period;
     private long nextDeadline;
 
-    public FramePacer(int maxFps) => period = maxFps > 0 ? 1.0 / maxFps : 0;
+    public FramePacer(int maxFps) => MaxFps = maxFps;
+
+    /// <summary>Frames a second at most; 0 for no limit. A change starts a fresh schedule.</summary>
+    public int MaxFps
+    {
+        get => period > 0 ? (int)Math.Round(1.0 / period) : 0;
+        set
+        {
+            period = value > 0 ? 1.0 / value : 0;
+            nextDeadline = 0;
+        }
+    }
 
     public void Wait()
     {

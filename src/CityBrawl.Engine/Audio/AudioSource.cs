@@ -18,6 +18,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Playback follows the game's time scale (it creeps during the pause); otherwise real time.</summary>
     public bool FollowsTimeScale;
 
+    /// <summary>The scene's music: heard at the player's music volume, everything else at the effects volume.</summary>
+    public bool IsMusic;
+
     public float Volume
     {
         get => volume;

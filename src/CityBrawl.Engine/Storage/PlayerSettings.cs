@@ -27,7 +27,7 @@ public sealed partial class PlayerSettings : WorldFeature
     private WindowMode windowMode = WindowMode.Windowed;
     private int windowWidth = 1280;
     private int windowHeight = 720;
-    private bool vSync;
+    private bool vSync = true;
     private int frameCap = 60;
     private int uiScalePercent = 100;
     private GraphicsQuality? quality;

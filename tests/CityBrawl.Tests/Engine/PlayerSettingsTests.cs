@@ -27,7 +27,7 @@ public sealed class PlayerSettingsTests : IDisposable
         s.WindowMode = WindowMode.Borderless;
         s.WindowWidth = 1600;
         s.WindowHeight = 900;
-        s.VSync = true;
+        s.VSync = false;
         s.FrameCap = 0;
         s.UiScalePercent = 125;
         s.Quality = GraphicsQuality.Low;
@@ -46,7 +46,7 @@ public sealed class PlayerSettingsTests : IDisposable
 
         var r = Open();
         Assert.Equal(
-            (WindowMode.Borderless, 1600, 900, true, 0, 125, (GraphicsQuality?)GraphicsQuality.Low),
+            (WindowMode.Borderless, 1600, 900, false, 0, 125, (GraphicsQuality?)GraphicsQuality.Low),
             (r.WindowMode, r.WindowWidth, r.WindowHeight, r.VSync, r.FrameCap, r.UiScalePercent, r.Quality));
         Assert.Equal((80, 30, 0, true), (r.MasterVolume, r.EffectsVolume, r.MusicVolume, r.MuteWhenUnfocused));
         Assert.Equal((70, true, true, FightButtonsMode.Never), (r.GameSpeedPercent, r.ReducedFlashAndShake, r.LargerText, r.FightButtons));

@@ -94,6 +94,7 @@ public static class CitySceneBuilder
         music.Clip = CityCast.CityMusic(scene.World);
         music.Loop = true;
         music.PlayOnEnable = true;
+        music.IsMusic = true;
         return camera;
     }
 

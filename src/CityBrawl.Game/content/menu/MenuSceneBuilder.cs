@@ -63,6 +63,7 @@ public static class MenuSceneBuilder
         var source = camera.Add<AudioSource>();
         source.Clip = music;
         source.Loop = true;
+        source.IsMusic = true;
         source.PlayOnEnable = true;
         return camera;
     }
