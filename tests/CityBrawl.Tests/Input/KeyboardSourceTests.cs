@@ -62,4 +62,37 @@ public class KeyboardSourceTests
         Assert.Equal(horizontal, host.Input.Axis(Controls.Horizontal));
         Assert.Equal(vertical, host.Input.Axis(Controls.Vertical));
     }
+
+    [Fact]
+    public void A_rebound_key_feeds_its_new_action_and_the_keys_it_left_feed_nothing_of_it()
+    {
+        using var host = TestWorld.Empty();
+        var keyboard = new KeyboardSource();
+        var bindings = PlayerActions.Bindings(host.World);
+        bindings.BindKey(PlayerActions.Punch, 0, PhysicalKey.Space);
+        bindings.Clear(new BindingSlot(PlayerActions.Punch, false, 1));
+        bindings.BindKey(PlayerActions.MoveUp, 1, PhysicalKey.I);
+        string Read(params KeyboardKey[] down)
+        {
+            Frame(host, keyboard, down);
+            var read = $"{host.Input.IsHeld(KeyCodes.I)}/{host.Input.Axis(Controls.Vertical)}";
+            Frame(host, keyboard);
+            return read;
+        }
+
+        Assert.Equal("True/0", Read(KeyboardKey.Space));
+        // J has no action now and only holds its own letter; I moves up and no longer punches.
+        Assert.Equal("False/0", Read(KeyboardKey.J));
+        Assert.Equal("False/1", Read(KeyboardKey.I));
+        Assert.Equal("False/0", Read(KeyboardKey.Up));
+
+        // Listening for a new key: the keys reach the picker, not the game.
+        bindings.StartListening();
+        Frame(host, keyboard, KeyboardKey.Space, KeyboardKey.W);
+        Assert.False(host.Input.IsHeld(KeyCodes.I));
+        Assert.Equal(0f, host.Input.Axis(Controls.Vertical));
+        Assert.True(bindings.TakePressed(out PhysicalKey picked));
+        Assert.Equal(PhysicalKey.W, picked);
+        bindings.StopListening();
+    }
 }

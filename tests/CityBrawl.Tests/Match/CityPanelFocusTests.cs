@@ -1,0 +1,80 @@
+using CityBrawl.Engine;
+using CityBrawl.Game;
+using CityBrawl.Tests.Ui;
+
+namespace CityBrawl.Tests.Match;
+
+public class CityPanelFocusTests
+{
+    public static TheoryData<string> Panels() =>
+    [
+        OverlayPanelsBuilder.PauseMenuPanelName, OutcomePanelsBuilder.GameOverPanelName, OutcomePanelsBuilder.LevelCompletePanelName,
+        OutcomePanelsBuilder.RateUsPanelName, IntroductionPanelBuilder.PanelName, OverlayPanelsBuilder.RewardedAdPanelName,
+    ];
+
+    private static SceneObject Show(PlayingMatch m, string panel)
+    {
+        var canvas = m.World.Find(CityPanels.CanvasName)!;
+        m.Director.gamePlayPanel!.SetActive(false);
+        var shown = canvas.FindChild(panel)!;
+        shown.SetActive(true);
+        m.Step();
+        return shown;
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Every_interactable_widget_of_a_city_panel_is_reached_by_the_arrow_keys(string panel)
+    {
+        using var m = new PlayingMatch();
+        var shown = Show(m, panel);
+        var expected = FocusWalk.Interactable(shown);
+        Assert.NotEmpty(expected);
+        Assert.Equal(FocusWalk.Names(expected), FocusWalk.Names(FocusWalk.Reachable(m.Host)));
+    }
+
+    [Theory]
+    [InlineData("Card/ResumeButton")]
+    [InlineData("Card/RestartButton")]
+    [InlineData("Card/MenuButton")]
+    [InlineData("Card/TruckGameButton")]
+    [InlineData("Card/BikeGameButton")]
+    public void Enter_on_each_pause_menu_button_does_what_clicking_it_does(string path)
+    {
+        string Run(bool byKey)
+        {
+            using var m = new PlayingMatch();
+            FocusWalk.Tap(m.Host, KeyCodes.Escape);
+            var button = m.Director.PauseMenuPanel!.FindChild(path)!.Get<Button>()!;
+            if (byKey)
+            {
+                Assert.True(FocusWalk.Focus(m.Host).Focus(button));
+                FocusWalk.Tap(m.Host, KeyCodes.Return);
+            }
+            else
+            {
+                var at = button.Owner.Get<UiRect>()!.ScreenRect.Center;
+                var pointer = m.World.Feature<UiPointer>();
+                pointer.Press(1, at);
+                pointer.Release(1, at);
+                m.Step(2);
+            }
+            m.Step(2);
+            var d = GMScript.instance!;
+            return $"reloaded {d != m.Director}; paused {m.Director.PauseMenuPanel!.ActiveSelf}; loading {m.Director.loadingPanel!.ActiveSelf}; " +
+                   $"playing {m.Director.isGame}; scale {m.World.Clock.TimeScale}; links {string.Join(" ", m.Host.Links.Opened)}";
+        }
+        Assert.Equal(Run(byKey: false), Run(byKey: true));
+    }
+
+    [Fact]
+    public void The_fight_keeps_the_arrows_the_gameplay_panel_takes_no_focus()
+    {
+        using var m = new PlayingMatch();
+        m.Director.IntroductionPanel_function(GMScript.PlayButton);
+        m.StepSeconds(3f);
+        Assert.True(m.Director.isGame);
+        Assert.Null(FocusWalk.Focus(m.Host).TopGroup);
+        Assert.DoesNotContain(m.World.Feature<UiSystem>().DrawList, c => c.Kind == UiDrawKind.Outline);
+    }
+}
