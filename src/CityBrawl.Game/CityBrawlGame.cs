@@ -22,6 +22,8 @@ public sealed class CityBrawlGame : IGameDefinition
         world.Feature<WorldStateHash>().Contributor = MatchStateHash.Add;
         var options = world.Feature<LaunchOptions>();
         PlayerActions.Bindings(world);
+        // Listening for the host's focus and device signals from the start, so a replay hears them too.
+        world.Feature<HostFocus>();
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         world.Feature<HitFeedback>();
         if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();

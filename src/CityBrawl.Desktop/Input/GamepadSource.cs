@@ -31,7 +31,7 @@ public sealed class GamepadSource
         var bindings = world.Feature<ControlBindings>();
         if (bindings.Version != version) Rebuild(controls, bindings);
         WatchConnections(world);
-        PickActivePad(controls, bindings.StickDeadzone);
+        PickActivePad(world, bindings.StickDeadzone);
 
         bool feeding = active >= 0 && !bindings.IsListening;
         foreach (var (device, key, source) in buttons)
@@ -79,7 +79,7 @@ public sealed class GamepadSource
     }
 
     // The pad a button was pressed on or a stick pushed on plays from this frame.
-    private void PickActivePad(Controls controls, float deadzone)
+    private void PickActivePad(World world, float deadzone)
     {
         for (int pad = 0; pad < MaxPads; pad++)
         {
@@ -87,7 +87,7 @@ public sealed class GamepadSource
             active = pad;
             Array.Clear(wasDown);
         }
-        if (active >= 0 && Used(active, deadzone)) controls.NoteDevice(InputDevice.Pad);
+        if (active >= 0 && Used(active, deadzone)) world.Feature<HostFocus>().ReportDevice(InputDevice.Pad);
     }
 
     private static bool Used(int pad, float deadzone)

@@ -27,9 +27,10 @@ public sealed class InputLayer : IDesktopLayer
     {
         var controls = world.Input;
         bool windowFocused = Raylib.IsWindowFocused();
-        world.Feature<HostFocus>().ReportFocused(windowFocused);
+        var host = world.Feature<HostFocus>();
+        host.ReportFocused(windowFocused);
         bool focused = windowFocused;
-        keyboard.Feed(controls, world.Feature<ControlBindings>(), focused ? keyDown : noKey);
+        if (keyboard.Feed(controls, world.Feature<ControlBindings>(), focused ? keyDown : noKey)) host.ReportDevice(InputDevice.Keyboard);
         gamepad.Feed(world);
         FeedMouse(world, controls, focused);
     }
@@ -49,7 +50,7 @@ public sealed class InputLayer : IDesktopLayer
         // Only a mouse the player moves or clicks makes it the device in use; a resting cursor does not.
         if (focused && (Vector2.DistanceSquared(position, lastMouse) > 4f || Raylib.IsMouseButtonPressed(MouseButton.Left)
                         || Raylib.IsMouseButtonPressed(MouseButton.Right)))
-            controls.NoteDevice(InputDevice.Pointer);
+            world.Feature<HostFocus>().ReportDevice(InputDevice.Pointer);
         lastMouse = position;
 
         pointer.Report(UiPointer.Mouse, position, primary);

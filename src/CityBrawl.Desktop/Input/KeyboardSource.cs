@@ -21,7 +21,8 @@ public sealed class KeyboardSource
     private int version = -1;
 
     /// <param name="isDown">Whether a key is down now; the desktop asks raylib, tests pass a fake.</param>
-    public void Feed(Controls controls, ControlBindings bindings, Func<KeyboardKey, bool> isDown)
+    /// <returns>Whether a key went down: the keyboard is then the device in use.</returns>
+    public bool Feed(Controls controls, ControlBindings bindings, Func<KeyboardKey, bool> isDown)
     {
         if (bindings.Version != version) Rebuild(controls, bindings);
 
@@ -30,8 +31,7 @@ public sealed class KeyboardSource
         {
             foreach (var (_, key, source) in keys) controls.Release(key, source);
             ZeroAxes(controls);
-            ReportPress(controls, bindings, isDown);
-            return;
+            return ReportPress(bindings, isDown);
         }
 
         foreach (var (device, key, source) in keys)
@@ -49,7 +49,7 @@ public sealed class KeyboardSource
         // Two keys for one direction do not add up; opposite directions cancel.
         controls.SetAxis(Controls.Horizontal, Math.Clamp(horizontal, -1f, 1f), AxisSource);
         controls.SetAxis(Controls.Vertical, Math.Clamp(vertical, -1f, 1f), AxisSource);
-        ReportPress(controls, bindings, isDown);
+        return ReportPress(bindings, isDown);
     }
 
     private static void ZeroAxes(Controls controls)
@@ -59,18 +59,20 @@ public sealed class KeyboardSource
     }
 
     // A key going down makes the keyboard the device in use, and is what a rebind waits for.
-    private void ReportPress(Controls controls, ControlBindings bindings, Func<KeyboardKey, bool> isDown)
+    private bool ReportPress(ControlBindings bindings, Func<KeyboardKey, bool> isDown)
     {
+        bool any = false;
         for (int i = 0; i < watched.Count; i++)
         {
             bool down = isDown(watched[i]);
             if (down && !wasDown[i])
             {
-                controls.NoteDevice(InputDevice.Keyboard);
+                any = true;
                 bindings.ReportPressed((PhysicalKey)(i + 1));
             }
             wasDown[i] = down;
         }
+        return any;
     }
 
     private void Rebuild(Controls controls, ControlBindings bindings)
