@@ -119,6 +119,14 @@ public sealed partial class UI_Script
         return key != null && World.Store.GetInt(key) == Unlocked;
     }
 
+    // Suit 0 is owned whatever is stored under its key, so only the others' values can be foreign.
+    private string[] OwnershipKeys()
+    {
+        var keys = new string[Math.Max(cars.Length - 1, 0)];
+        for (int suit = 1; suit < cars.Length; suit++) keys[suit - 1] = cars[suit].Name;
+        return keys;
+    }
+
     private string? OwnershipKey(int suit) => suit >= 0 && suit < cars.Length ? cars[suit].Name : null;
 
     // A suit without a price cannot be bought: no balance covers it.

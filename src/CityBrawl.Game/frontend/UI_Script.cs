@@ -21,6 +21,7 @@ public sealed partial class UI_Script : Behaviour
     {
         if (carPrice.Length < cars.Length)
             World.Log.Write($"The showroom has {cars.Length} suits but {carPrice.Length} prices; a suit without a price cannot be bought.");
+        World.Feature<StoredValueCheck>().Report(OwnershipKeys());
         Sound_Fuction();
         ShowCoins();
         foreach (var car in cars) car.SetActive(false);

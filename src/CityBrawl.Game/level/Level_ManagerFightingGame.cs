@@ -48,9 +48,11 @@ public sealed class Level_ManagerFightingGame : Behaviour
         var store = World.Store;
         int level = store.GetInt(PlayerKeys.Level);
         if (LevelTable.Contains(level) && level <= levels.Length) return level;
-        World.Log.Write(store.HasKey(PlayerKeys.Level)
+        World.Log.Write(store.HasInt(PlayerKeys.Level)
             ? $"Stored level {level} is not a story level of this city; playing level {LevelTable.FirstLevel}."
-            : $"No story level stored; playing level {LevelTable.FirstLevel}.");
+            : store.HasString(PlayerKeys.Level)
+                ? $"Stored level is the text {StoredValueCheck.Quoted(store.GetString(PlayerKeys.Level))}, not a number; playing level {LevelTable.FirstLevel}."
+                : $"No story level stored; playing level {LevelTable.FirstLevel}.");
         return LevelTable.FirstLevel;
     }
 }

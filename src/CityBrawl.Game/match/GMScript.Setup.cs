@@ -19,6 +19,7 @@ public partial class GMScript
         AdManager.Instance?.Google_Hide_Banner();
 
         var store = World.Store;
+        World.Feature<StoredValueCheck>().Report();
         if (store.GetInt(PlayerKeys.Endless) != PlayerKeys.EndlessMode) StorySetUp();
         if (store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode) EndlessSetUp();
         RecordMatchStart();
