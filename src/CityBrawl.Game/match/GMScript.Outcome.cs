@@ -55,6 +55,7 @@ public partial class GMScript
         int levelScore = Level_ManagerFightingGame.instance?.levelScore ?? Level_ManagerFightingGame.BaseLevelScore;
         int timeBonus = TimeBonusPerSecond * time;
         int total = levelScore + timeBonus;
+        paidTotal = total;
         SetNumber(levelScoreTxt, levelScore);
         SetNumber(timeBounesTxt, timeBonus);
         SetNumber(totalScoreTxt, total);
@@ -76,6 +77,10 @@ public partial class GMScript
         effect = false;
         RecordMatchEnd();
     }
+
+    /// <summary>What the last won level paid into the coins: the level-complete panel counts up to it.</summary>
+    public int PaidTotal => paidTotal;
+    private int paidTotal;
 
     public void levelFailed()
     {

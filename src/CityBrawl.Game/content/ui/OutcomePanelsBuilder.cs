@@ -13,10 +13,14 @@ public static class OutcomePanelsBuilder
     public static void BuildGameOver(SceneObject canvas, GMScript director, CityPanelButtons buttons)
     {
         var panel = PanelKit.HiddenPanel(canvas, GameOverPanelName);
-        var card = PanelKit.Card(panel, "Card", new Vector2(640f, 380f));
+        var card = PanelKit.Card(panel, "Card", new Vector2(700f, 480f));
         PanelKit.Title(card, "GAME OVER", colour: PanelArt.Danger);
         director.gameOverTxt = Message(card, "TimeUpText", "Time is up!");
         director.gameOverTxt2 = Message(card, "KnockedOutText", "You were knocked out!");
+        var summary = panel.Add<GameOverSummary>();
+        summary.summaryTxt = Line(card, "Summary", 158f, 28f, PanelArt.Ink, bold: true);
+        summary.detailTxt = Line(card, "Detail", 200f, 24f, PanelArt.Accent);
+        summary.hintTxt = Line(card, "Hint", 240f, 22f, PanelArt.SoftInk, height: 64f);
         buttons.GameOverMenu = PanelKit.Button(card, "MenuButton", "MENU", UiRect.Bottom, new Vector2(-150f, -112f), PanelArt.QuietColour);
         buttons.GameOverRetry = PanelKit.Button(card, "RetryButton", "RETRY", UiRect.Bottom, new Vector2(150f, -112f), PanelArt.PlayColour);
         buttons.GameOverMoreGames = PanelKit.Button(card, "MoreGamesButton", "MORE GAMES", UiRect.Bottom, new Vector2(0f, -40f),
@@ -27,11 +31,17 @@ public static class OutcomePanelsBuilder
     public static void BuildLevelComplete(SceneObject canvas, GMScript director, CityPanelButtons buttons)
     {
         var panel = PanelKit.HiddenPanel(canvas, LevelCompletePanelName);
-        var card = PanelKit.Card(panel, "Card", new Vector2(680f, 460f));
+        var card = PanelKit.Card(panel, "Card", new Vector2(680f, 540f));
         PanelKit.Title(card, "LEVEL COMPLETE", colour: PanelArt.Good);
-        director.levelScoreTxt = ScoreRow(card, "LevelScore", "Level score", 110f, PanelArt.Ink);
-        director.timeBounesTxt = ScoreRow(card, "TimeBonus", "Time bonus", 166f, PanelArt.Ink);
-        director.totalScoreTxt = ScoreRow(card, "TotalScore", "Total", 232f, PanelArt.Accent);
+        director.levelScoreTxt = ScoreRow(card, "LevelScore", "Level score", 100f, PanelArt.Ink);
+        director.timeBounesTxt = ScoreRow(card, "TimeBonus", "Time bonus", 152f, PanelArt.Ink);
+        director.totalScoreTxt = ScoreRow(card, "TotalScore", "Total", 210f, PanelArt.Accent);
+        var summary = panel.Add<LevelCompleteSummary>();
+        var coins = UiBuilder.Image(card, "CoinsEarned", UiRect.Top, new Vector2(0f, 276f), new Vector2(300f, 64f), Rgba.White, PanelArt.Badge).Owner;
+        UiBuilder.Image(coins, "CoinIcon", UiRect.Left, new Vector2(14f, 0f), new Vector2(44f, 44f), Rgba.White, PanelArt.Coin);
+        summary.coinsTxt = UiBuilder.Text(coins, "CoinsText", "+0", 36f, UiRect.Left, new Vector2(70f, 0f), new Vector2(216f, 56f),
+            TextAlignment.Left, PanelArt.Accent, bold: true);
+        summary.statsTxt = Line(card, "Stats", 356f, 24f, PanelArt.SoftInk);
         buttons.LevelCompleteMenu = PanelKit.Button(card, "MenuButton", "MENU", UiRect.Bottom, new Vector2(-220f, -60f), PanelArt.QuietColour,
             new Vector2(190f, 64f));
         buttons.LevelCompletePlayAgain = PanelKit.Button(card, "PlayAgainButton", "PLAY AGAIN", UiRect.Bottom, new Vector2(0f, -60f),
@@ -65,6 +75,9 @@ public static class OutcomePanelsBuilder
         message.SetActive(false);
         return message;
     }
+
+    private static Text Line(SceneObject card, string name, float y, float size, Rgba colour, bool bold = false, float height = 40f) =>
+        UiBuilder.Text(card, name, "", size, UiRect.Top, new Vector2(0f, y), new Vector2(620f, height), TextAlignment.Center, colour, bold: bold);
 
     private static Text ScoreRow(SceneObject card, string name, string label, float y, Rgba colour)
     {
