@@ -26,9 +26,11 @@ public sealed class CityBrawlGame : IGameDefinition
         world.Feature<HostFocus>();
         AdsSetup.Prepare(world, options.Get(AdsOptions.OptionName));
         world.Feature<HitFeedback>();
-        if (options.Has(FightBot.AutoplayOption)) world.Feature<FightBot>();
+        if (options.Has(FightBot.AutoplayOption))
+            world.Feature<FightBot>().StandStill = options.Get(FightBot.AutoplayOption) == FightBot.StandStillValue;
         DeveloperStart.Apply(world);
         MatchPreview.Apply(world);
+        MomentPreview.Apply(world);
         ContentViewer.Apply(world);
     }
 }

@@ -62,15 +62,27 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Only_the_lit_switch_of_a_pair_can_be_pressed()
+    public void Only_the_lit_switch_of_a_pair_can_be_pressed_and_the_toggle_over_the_pair_presses_it()
     {
         using var menu = MenuFixture.Start();
         menu.Ui.Main_Menu(2);
+        var state = menu.Canvas.FindChild("SettingsPanel/Card/SoundState")!.Require<Text>();
 
-        menu.Tap("SettingsPanel/Card/SoundOffButton");
-
+        menu.Ui.soundOFFBtn!.Click();
         Assert.True(SoundShowsOn(menu));
         Assert.False(menu.Ui.isSoundOff);
+
+        // The toggle shows the state the pair stands for; a tap flips it through the lit switch's code.
+        menu.Tap("SettingsPanel/Card/SoundToggle");
+        Assert.False(SoundShowsOn(menu));
+        Assert.True(menu.Ui.isSoundOff);
+        Assert.Equal("OFF", state.Content);
+        menu.Tap("SettingsPanel/Card/SoundToggle");
+        Assert.True(SoundShowsOn(menu));
+        Assert.False(menu.Ui.isSoundOff);
+        Assert.Equal("ON", state.Content);
+        // Nothing is applied or stored until the panel is left with APPLY.
+        Assert.False(menu.Store.HasKey("Sound"));
     }
 
     [Fact]

@@ -31,6 +31,12 @@ public sealed partial class FightBot : WorldFeature
     private readonly List<SceneObject> enemies = new();
     private float strikeClock;
 
+    /// <summary>`--autoplay idle`: the bot starts the match and then leaves the hero standing.</summary>
+    public const string StandStillValue = "idle";
+
+    /// <summary>Only presses play; the hero stands where it arrives (for a look at a lost match).</summary>
+    public bool StandStill { get; set; }
+
     /// <summary>The enemy the bot is going for, or null.</summary>
     public SceneObject? Target { get; private set; }
 
@@ -46,7 +52,7 @@ public sealed partial class FightBot : WorldFeature
 
         var hero = World.FindTagged(AttakingScript.PlayerTag);
         var director = GMScript.instance;
-        if (hero == null || director is not { isGame: true })
+        if (StandStill || hero == null || director is not { isGame: true })
         {
             Idle(input);
             return;

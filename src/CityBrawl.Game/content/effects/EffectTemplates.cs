@@ -158,7 +158,7 @@ public static class EffectTemplates
         MeshRenderer.AddTo(flash, MeshShapes.Sphere(0.5f, 16, 10), Glass("Explosion Flash", new Rgba(1f, 0.7f, 0.3f, 0.3f), new Rgba(1f, 0.45f, 0.1f)), castsShadows: false);
         var swell = flash.Add<EffectMotion>();
         swell.GrowFrom = new Vector3(0.3f);
-        swell.GrowTo = new Vector3(3.4f);
+        swell.GrowTo = new Vector3(2.8f);
         swell.GrowSeconds = 0.3f;
         swell.HideWhenGrown = true;
         var light = root.CreateChild("Light").Add<Lamp>();

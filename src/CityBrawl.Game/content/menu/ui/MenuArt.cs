@@ -70,6 +70,32 @@ public static class MenuArt
     /// <summary>The city at night behind the loading bar.</summary>
     public static Sprite LoadingBackdrop => loadingBackdrop.Value;
 
+    private static readonly Lazy<Sprite> toggleOn = new(() => MakeToggle(on: true));
+    private static readonly Lazy<Sprite> toggleOff = new(() => MakeToggle(on: false));
+
+    /// <summary>A slide switch: a green track with the knob at the right when on, a dark one with the knob at the left when off.</summary>
+    public static Sprite Toggle(bool on) => on ? toggleOn.Value : toggleOff.Value;
+
+    private static Sprite MakeToggle(bool on)
+    {
+        const int width = 130, height = 58;
+        var track = on ? Rgba.FromHex("#2FB55F") : Rgba.FromHex("#3A4254");
+        var texture = new Texture(on ? "Toggle On" : "Toggle Off", width, height);
+        float radius = height / 2f;
+        float knobX = on ? width - radius : radius, knobY = radius, knobR = radius - 6f;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float cover = MenuPainter.RoundedCoverage(x, y, width, height, radius);
+                texture.SetPixel(x, y, track.WithAlpha(cover));
+                float dx = x + 0.5f - knobX, dy = y + 0.5f - knobY;
+                float knob = Math.Clamp(knobR - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                MenuPainter.Blend(texture, x, y, Rgba.White.WithAlpha(knob * 0.96f));
+            }
+        texture.MarkChanged();
+        return new Sprite(texture);
+    }
+
     /// <summary>A switch face: green or red when it shows the current choice, grey when it does not.</summary>
     public static Sprite Switch(bool lit, bool on) =>
         UiSprites.RoundedPanel(14, lit ? (on ? Rgba.FromHex("#2FB55F") : Rgba.FromHex("#D9483B")) : Rgba.FromHex("#30384A"),

@@ -4,9 +4,9 @@ using CityBrawl.Engine;
 namespace CityBrawl.Game.Content;
 
 /// <summary>
-/// Sound and music, each an ON and an OFF switch, the progress reset behind a confirmation,
-/// the privacy page, the way to the options screen, and the close buttons: APPLY keeps the
-/// choices, the cross leaves them.
+/// Sound and music, each one toggle over its ON and OFF switches, the progress reset behind a
+/// confirmation, the privacy page, the way to the options screen, and the close buttons: APPLY
+/// keeps the choices, the cross leaves them.
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -15,6 +15,7 @@ internal static class SettingsPanelBuilder
     public const string OptionsButtonName = "OptionsButton";
 
     private static readonly Vector2 SwitchSize = new(130f, 58f);
+    private static readonly Vector2 ToggleSize = new(130f, 58f);
 
     public static void Build(SceneObject canvas, UI_Script ui, OptionsScreen options)
     {
@@ -60,24 +61,37 @@ internal static class SettingsPanelBuilder
     }
 
     // The ON switch sends the off code and the OFF switch the on code: only the lit one can be pressed.
+    // The pair lies under one toggle that shows the setting's state and presses the lit switch.
     private static (Button on, Button off) SwitchRow(SceneObject card, UI_Script ui, string name, string label, float y, int offCode, int onCode)
     {
         MenuKit.Line(card, name + "Label", label, 30f, UiRect.TopLeft, new Vector2(60f, y + 12f), new Vector2(220f, 40f), MenuArt.Ink,
             bold: true, TextAlignment.Left);
-        var on = SwitchButton(card, name + "OnButton", "ON", new Vector2(-250f, y + SwitchSize.Y / 2f), ui.soundONActiveIcon!);
-        var off = SwitchButton(card, name + "OffButton", "OFF", new Vector2(-100f, y + SwitchSize.Y / 2f), ui.soundffInActiveIcon!);
+        var at = new Vector2(-150f, y + SwitchSize.Y / 2f);
+        var on = SwitchButton(card, name + "OnButton", at, ui.soundONActiveIcon!);
+        var off = SwitchButton(card, name + "OffButton", at, ui.soundffInActiveIcon!);
         off.Interactable = false;
         on.OnClickCall(ui, nameof(UI_Script.SoundFunction), offCode);
         off.OnClickCall(ui, nameof(UI_Script.SoundFunction), onCode);
+
+        var face = UiBuilder.Button(card, name + "Toggle", "", UiRect.TopRight, at, ToggleSize, Rgba.White, MenuArt.Toggle(on: true));
+        face.Owner.Require<UiRect>().Pivot = UiRect.Middle;
+        var toggle = face.Owner.Add<SwitchToggle>();
+        toggle.onSwitch = on;
+        toggle.offSwitch = off;
+        toggle.face = face.Image;
+        toggle.onLook = MenuArt.Toggle(on: true);
+        toggle.offLook = MenuArt.Toggle(on: false);
+        toggle.stateTxt = MenuKit.Line(card, name + "State", "ON", 26f, UiRect.TopRight, new Vector2(-300f, y + 12f), new Vector2(90f, 40f),
+            MenuArt.SoftInk, bold: true, TextAlignment.Right);
         return (on, off);
     }
 
-    private static Button SwitchButton(SceneObject card, string name, string label, Vector2 centreFromTopRight, Sprite look)
+    // Unseen: the toggle on top shows the state; the switch's icons still change as the settings code says.
+    private static Button SwitchButton(SceneObject card, string name, Vector2 centreFromTopRight, Sprite look)
     {
-        var button = UiBuilder.Button(card, name, label, UiRect.TopRight, centreFromTopRight, SwitchSize, Rgba.White, look, 26f);
+        var button = UiBuilder.Button(card, name, "", UiRect.TopRight, centreFromTopRight, SwitchSize, Rgba.Clear, look, 26f);
         button.Owner.Require<UiRect>().Pivot = UiRect.Middle;
-        // The switch's own icons tell lit from dim; the usual grey-out would hide the difference.
-        button.DisabledTint = Rgba.White;
+        button.NormalTint = button.HighlightedTint = button.PressedTint = button.DisabledTint = Rgba.Clear;
         return button;
     }
 

@@ -1,0 +1,47 @@
+using CityBrawl.Engine;
+
+namespace CityBrawl.Game;
+
+/// <summary>
+/// One toggle over a pair of ON and OFF switches: it shows the state the pair stands for (the
+/// ON switch is the pressable one while the setting is on) and a press on it presses whichever
+/// switch can be pressed, so the pair's own wiring does the work. The pair lies hidden under it.
+/// </summary>
+public sealed class SwitchToggle : Behaviour
+{
+    public Button? onSwitch;
+    public Button? offSwitch;
+    public Image? face;
+    public Text? stateTxt;
+    public Sprite? onLook;
+    public Sprite? offLook;
+
+    private int shown = -1;
+
+    public bool ShowsOn => onSwitch is { Interactable: true };
+
+    public override void OnBegin()
+    {
+        var button = Owner.Get<Button>();
+        if (button != null) button.Clicked += Press;
+        Refresh();
+    }
+
+    public override void OnFrame() => Refresh();
+
+    public void Press()
+    {
+        if (onSwitch is { Interactable: true }) onSwitch.Click();
+        else if (offSwitch is { Interactable: true }) offSwitch.Click();
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        int now = ShowsOn ? 1 : 0;
+        if (now == shown) return;
+        shown = now;
+        if (face != null) face.Sprite = now == 1 ? onLook : offLook;
+        if (stateTxt != null) stateTxt.Content = now == 1 ? "ON" : "OFF";
+    }
+}
