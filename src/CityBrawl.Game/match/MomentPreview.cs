@@ -72,13 +72,15 @@ public sealed class MomentPreview : WorldFeature
     {
         "briefing" => (d.IntroductionPanel is { ActiveInHierarchy: true }, BriefingRead),
         "fight" => (d.isGame && played >= FightPlayBefore && World.Feature<FloatingTexts>().Count > 0 && EnemyClose(), 0.15f),
-        "complete" => (d.levelCompletePanel is { ActiveInHierarchy: true }, LevelCompleteSummary.CountSeconds + 0.8f),
-        "gameover" => (d.gameOverPanel is { ActiveInHierarchy: true }, 1.2f),
+        "complete" => (d.levelCompletePanel is { ActiveInHierarchy: true } && !AdOnScreen(), LevelCompleteSummary.CountSeconds + 0.8f),
+        "gameover" => (d.gameOverPanel is { ActiveInHierarchy: true } && !AdOnScreen(), 1.2f),
         "revive" => (d.rewardedAdPanel is { ActiveInHierarchy: true }, 1.5f),
         "video" => (VideoShowing(d), 1.5f),
         "endless" => (d.endless && d.isGame && played >= EndlessPlayBefore && CarNear(), 0.2f),
         _ => (false, 0f),
     };
+
+    private bool AdOnScreen() => World.FindFeature<AdService>()?.FullScreenAdActive == true;
 
     private bool EnemyClose()
     {
