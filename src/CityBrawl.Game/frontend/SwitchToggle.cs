@@ -5,7 +5,8 @@ namespace CityBrawl.Game;
 /// <summary>
 /// One toggle over a pair of ON and OFF switches: it shows the state the pair stands for (the
 /// ON switch is the pressable one while the setting is on) and a press on it presses whichever
-/// switch can be pressed, so the pair's own wiring does the work. The pair lies hidden under it.
+/// switch can be pressed, so the pair's own wiring does the work. The pair itself is kept out of
+/// sight (inactive), so neither the pointer nor the keyboard focus meets it.
 /// </summary>
 public sealed class SwitchToggle : Behaviour
 {
@@ -29,10 +30,11 @@ public sealed class SwitchToggle : Behaviour
 
     public override void OnFrame() => Refresh();
 
+    /// <summary>Runs what the pressable switch is wired to, as a press on it would.</summary>
     public void Press()
     {
-        if (onSwitch is { Interactable: true }) onSwitch.Click();
-        else if (offSwitch is { Interactable: true }) offSwitch.Click();
+        var lit = onSwitch is { Interactable: true } ? onSwitch : offSwitch is { Interactable: true } ? offSwitch : null;
+        lit?.WiredOperation?.Invoke(World, lit);
         Refresh();
     }
 

@@ -21,7 +21,7 @@ public sealed class SettingsTests
         Assert.True(SoundShowsOn(menu));
         menu.Ui.Main_Menu(2);
 
-        menu.Tap("SettingsPanel/Card/SoundOnButton");
+        menu.Tap("SettingsPanel/Card/SoundToggle");
         Assert.True(SoundShowsOff(menu));
         menu.Tap("SettingsPanel/Card/CloseButton");
 
@@ -38,8 +38,8 @@ public sealed class SettingsTests
         using var menu = MenuFixture.Start();
         menu.Ui.Main_Menu(2);
 
-        menu.Tap("SettingsPanel/Card/SoundOnButton");
-        menu.Tap("SettingsPanel/Card/MusicOnButton");
+        menu.Tap("SettingsPanel/Card/SoundToggle");
+        menu.Tap("SettingsPanel/Card/MusicToggle");
         menu.Tap("SettingsPanel/Card/ApplyButton");
 
         Assert.Equal(["MainMenuPanel"], menu.ActivePanels());
@@ -53,24 +53,21 @@ public sealed class SettingsTests
         Assert.True(MusicShowsOff(menu));
         Assert.False(menu.Music.IsPlaying);
 
-        // Each pair is one toggle: the lit OFF switch turns it back on.
+        // Each pair is one toggle: pressed in the off look, it turns the setting back on.
         menu.Ui.Main_Menu(2);
-        menu.Tap("SettingsPanel/Card/SoundOffButton");
+        menu.Tap("SettingsPanel/Card/SoundToggle");
         menu.Tap("SettingsPanel/Card/ApplyButton");
         Assert.Equal(1f, menu.Volume);
         Assert.Equal(0, menu.Store.GetInt("Sound"));
     }
 
     [Fact]
-    public void Only_the_lit_switch_of_a_pair_can_be_pressed_and_the_toggle_over_the_pair_presses_it()
+    public void The_toggle_of_a_switch_pair_runs_only_the_lit_switchs_code_and_shows_the_state_it_leads_to()
     {
         using var menu = MenuFixture.Start();
         menu.Ui.Main_Menu(2);
         var state = menu.Canvas.FindChild("SettingsPanel/Card/SoundState")!.Require<Text>();
-
-        menu.Ui.soundOFFBtn!.Click();
-        Assert.True(SoundShowsOn(menu));
-        Assert.False(menu.Ui.isSoundOff);
+        Assert.Equal("ON", state.Content);
 
         // The toggle shows the state the pair stands for; a tap flips it through the lit switch's code.
         menu.Tap("SettingsPanel/Card/SoundToggle");

@@ -61,7 +61,7 @@ internal static class SettingsPanelBuilder
     }
 
     // The ON switch sends the off code and the OFF switch the on code: only the lit one can be pressed.
-    // The pair lies under one toggle that shows the setting's state and presses the lit switch.
+    // One toggle stands for the pair: it shows the setting's state and runs the lit switch's code.
     private static (Button on, Button off) SwitchRow(SceneObject card, UI_Script ui, string name, string label, float y, int offCode, int onCode)
     {
         MenuKit.Line(card, name + "Label", label, 30f, UiRect.TopLeft, new Vector2(60f, y + 12f), new Vector2(220f, 40f), MenuArt.Ink,
@@ -86,12 +86,12 @@ internal static class SettingsPanelBuilder
         return (on, off);
     }
 
-    // Unseen: the toggle on top shows the state; the switch's icons still change as the settings code says.
+    // Out of sight: the toggle shows the state; the switch's icons and interactability still change as the settings code says.
     private static Button SwitchButton(SceneObject card, string name, Vector2 centreFromTopRight, Sprite look)
     {
-        var button = UiBuilder.Button(card, name, "", UiRect.TopRight, centreFromTopRight, SwitchSize, Rgba.Clear, look, 26f);
+        var button = UiBuilder.Button(card, name, "", UiRect.TopRight, centreFromTopRight, SwitchSize, Rgba.White, look, 26f);
         button.Owner.Require<UiRect>().Pivot = UiRect.Middle;
-        button.NormalTint = button.HighlightedTint = button.PressedTint = button.DisabledTint = Rgba.Clear;
+        button.Owner.SetActive(false);
         return button;
     }
 
