@@ -18,6 +18,8 @@ public sealed partial class AdsLayer : IDesktopLayer
 
     public AdsLayer(FontLibrary fonts) => this.fonts = fonts;
 
+    public bool FeedsPlayerInput => true;
+
     public void BeforeSteps(World world)
     {
         var service = world.FindFeature<AdService>();

@@ -20,6 +20,19 @@ public sealed class CommandLineOptions
 
     /// <summary>--max-fps was given, so it wins over the player's frame cap.</summary>
     public bool MaxFpsGiven { get; set; }
+
+    /// <summary>Play this recording instead of a new run.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>The replay viewer's speed at the start, 0.25 to 4.</summary>
+    public float ReplaySpeed { get; set; } = 1f;
+
+    /// <summary>Quit when the replay is over instead of holding its last frame.</summary>
+    public bool ExitAtEnd { get; set; }
+
+    /// <summary>Run without a window: a replay as fast as it goes, or the game for --frames steps (until its first match ends without).</summary>
+    public bool Headless { get; set; }
+
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
 

@@ -9,7 +9,7 @@ namespace CityBrawl.Desktop;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [game flags such as --level N]";
+        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [--replay FILE [--replay-speed X] [--exit-at-end]] [--headless] [game flags such as --level N]";
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
@@ -26,6 +26,12 @@ public static class CommandLineParser
             if (arg == "--version")
             {
                 options.ShowVersion = true;
+                continue;
+            }
+            if (arg is "--headless" or "--exit-at-end")
+            {
+                if (arg == "--headless") options.Headless = true;
+                else options.ExitAtEnd = true;
                 continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
@@ -84,6 +90,19 @@ public static class CommandLineParser
             case "data-dir":
                 if (!Text(name, value, out error)) return false;
                 o.DataDir = value;
+                return true;
+            case "replay":
+                if (!Text(name, value, out error)) return false;
+                o.ReplayPath = value;
+                return true;
+            case "replay-speed":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var speed)
+                    || !(speed >= ReplayViewer.MinSpeed && speed <= ReplayViewer.MaxSpeed))
+                {
+                    error = $"--replay-speed needs a number from {ReplayViewer.MinSpeed} to {ReplayViewer.MaxSpeed}, not '{value}'";
+                    return false;
+                }
+                o.ReplaySpeed = speed;
                 return true;
             case "demo":
                 if (!Text(name, value, out error)) return false;

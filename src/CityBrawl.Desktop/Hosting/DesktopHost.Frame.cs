@@ -44,6 +44,11 @@ public sealed partial class DesktopHost
     {
         settingsApplier?.ApplyIfChanged(World);
         HandleHostKeys();
+        if (viewer != null)
+        {
+            RunReplayFrame(elapsedSeconds);
+            return;
+        }
         ReportScreenSize();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeSteps(World);
         int steps = accumulator.Advance(elapsedSeconds);
@@ -68,6 +73,7 @@ public sealed partial class DesktopHost
             Renderer.End3D();
         }
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(World);
+        viewerOverlay?.Draw(Fonts);
         statsOverlay.Draw(World, frameStats, Renderer.Stats, Fonts);
         capture.SavePending();
         Raylib.EndDrawing();

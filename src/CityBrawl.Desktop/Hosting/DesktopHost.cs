@@ -30,7 +30,7 @@ public sealed partial class DesktopHost
     private readonly FrameStatsOverlay statsOverlay = new();
     private List<IDesktopLayer> layers = new();
 
-    private DesktopHost(CommandLineOptions options, IGameDefinition game, string dataFolder)
+    private DesktopHost(CommandLineOptions options, IGameDefinition game, string dataFolder, ReplayRecording? replay = null)
     {
         this.options = options;
         this.game = game;
@@ -44,14 +44,30 @@ public sealed partial class DesktopHost
         var scenes = new SceneRegistry();
         game.RegisterScenes(scenes);
         var store = new KeyValueStore(Path.Combine(dataFolder, Engine.DataFolder.StoreFileName), log);
-        World = new World(new PlatformServices(log, new SystemLinkOpener(log), app, capture), store, scenes, options.Seed)
+        // A run without --seed still has one, so that its recording can be played again.
+        int seed = replay?.Seed ?? options.Seed ?? Random.Shared.Next();
+        World = new World(new PlatformServices(log, new SystemLinkOpener(log), app, capture), store, scenes, seed)
         {
             ContainHookFailures = true,
         };
         World.Feature<PlayerSettings>().Load(Path.Combine(dataFolder, Engine.DataFolder.SettingsFileName), log);
+        if (replay != null)
+        {
+            ReplayWorld.Restore(World, replay, dataFolder);
+            Player = new ReplayPlayer(World, replay);
+            return;
+        }
         var launch = World.Feature<LaunchOptions>();
         foreach (var (name, value) in options.Extra) launch.Set(name, value);
+        Recorder = World.Journal.StartRecording(seed, game.Version);
+        Recorder.DataFolder = dataFolder;
     }
+
+    /// <summary>Records this run; null while playing a recording.</summary>
+    public ReplayRecorder? Recorder { get; }
+
+    /// <summary>Plays the recording given with --replay; null in a new run.</summary>
+    public ReplayPlayer? Player { get; }
 
     public static string VersionLine => $"{WindowTitle} {GameVersion.Current}";
 
@@ -86,11 +102,15 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"unknown demo '{options.Demo}': choose one of {string.Join(", ", DemoScenes.Names)}");
             return ExitBadStart;
         }
-        var problem = DisplayCheck.Problem();
-        if (problem != null)
+        if (options.ReplayPath != null) return RunReplay(options, game);
+        if (!options.Headless)
         {
-            Console.Error.WriteLine(problem);
-            return ExitBadStart;
+            var problem = DisplayCheck.Problem();
+            if (problem != null)
+            {
+                Console.Error.WriteLine(problem);
+                return ExitBadStart;
+            }
         }
         var dataFolder = Engine.DataFolder.Resolve(options.DataDir);
         try { Directory.CreateDirectory(dataFolder); }
@@ -105,7 +125,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine(error);
             return ExitBadStart;
         }
-        return host.RunWindow(first);
+        return options.Headless ? host.RunHeadless(first) : host.RunWindow(first);
     }
 
     private bool TryChooseFirstScene(Action<Scene>? demo, out Action first, out string error)
@@ -161,13 +181,16 @@ public sealed partial class DesktopHost
             layers = DesktopLayers.Create(this);
             game.Prepare(World);
             foreach (var layer in layers) layer.Load(World);
-            ReportScreenSize();
+            // A replay's window size is the recorded one: the widgets' pointer positions depend on it.
+            if (Player == null) ReportScreenSize();
+            else OpenViewer();
             buildFirstScene();
             RunFrames();
             return FinishRun();
         }
         finally
         {
+            Recorder?.Close();
             World.Feature<PlayerSettings>().Flush();
             foreach (var layer in layers) layer.Unload();
             Renderer.Dispose();

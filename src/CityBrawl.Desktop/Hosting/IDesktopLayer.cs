@@ -8,6 +8,13 @@ namespace CityBrawl.Desktop;
 /// </summary>
 public interface IDesktopLayer
 {
+    /// <summary>
+    /// The layer feeds the player's devices or answers into the world (keys, pointer, focus,
+    /// ads). While a recording plays, such layers are not asked before or after the steps: the
+    /// recording brings those inputs.
+    /// </summary>
+    bool FeedsPlayerInput => false;
+
     /// <summary>After the window (and audio device, if any) is up.</summary>
     void Load(World world) { }
 

@@ -12,6 +12,8 @@ namespace CityBrawl.Desktop;
 /// </summary>
 public sealed class InputLayer : IDesktopLayer
 {
+    public bool FeedsPlayerInput => true;
+
     private const string MouseSource = "mouse";
 
     private readonly KeyboardSource keyboard = new();

@@ -55,7 +55,7 @@ public sealed class HeadlessHost : IDisposable
         var refusal = ReplayWorld.Refusal(recording, game.Version);
         if (refusal != null) throw new ReplayFormatException(refusal);
         var host = new HeadlessHost(RegistryOf(game), recording.Seed, null, null);
-        ReplayWorld.Restore(host.World, recording);
+        ReplayWorld.Restore(host.World, recording, host.DataFolder);
         game.Prepare(host.World);
         host.Player = new ReplayPlayer(host.World, recording);
         return host;

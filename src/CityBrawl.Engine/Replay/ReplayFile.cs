@@ -22,6 +22,7 @@ internal static class ReplayFile
         foreach (var (key, value) in r.StoredInts) { w.String(key); w.VarInt(value); }
         w.VarUInt((ulong)r.StoredStrings.Count);
         foreach (var (key, value) in r.StoredStrings) { w.String(key); w.String(value); }
+        w.String(r.Settings);
         w.String(r.Mode);
         w.VarInt(r.Level);
         w.VarUInt((ulong)r.MatchStartStep);
@@ -55,6 +56,7 @@ internal static class ReplayFile
         var options = Pairs(r, static r => r.String());
         var ints = Pairs(r, static r => r.Int());
         var strings = Pairs(r, static r => r.String());
+        string settings = r.String();
         string mode = r.String();
         int level = r.Int();
         long matchStart = checked((long)r.VarUInt());
@@ -66,7 +68,7 @@ internal static class ReplayFile
         if (!r.AtEnd) throw new ReplayFormatException("the recording is damaged (bytes after its end)");
         return new ReplayRecording
         {
-            GameVersion = version, Seed = seed, LaunchOptions = options, StoredInts = ints, StoredStrings = strings,
+            GameVersion = version, Seed = seed, LaunchOptions = options, StoredInts = ints, StoredStrings = strings, Settings = settings,
             Mode = mode, Level = level, MatchStartStep = matchStart, StepCount = steps, Events = events, Hashes = hashes,
         };
     }

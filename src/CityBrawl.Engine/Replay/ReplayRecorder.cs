@@ -15,6 +15,7 @@ public sealed class ReplayRecorder
     private readonly KeyValuePair<string, string>[] launchOptions;
     private readonly KeyValuePair<string, int>[] storedInts;
     private readonly KeyValuePair<string, string>[] storedStrings;
+    private readonly string settings;
     private string matchMode = "";
     private int matchLevel;
     private long matchStart = -1;
@@ -28,6 +29,7 @@ public sealed class ReplayRecorder
         launchOptions = world.FindFeature<LaunchOptions>()?.Pairs() ?? [];
         storedInts = world.Store.IntValues.ToArray();
         storedStrings = world.Store.StringValues.ToArray();
+        settings = world.FindFeature<PlayerSettings>()?.ToJson() ?? "";
     }
 
     public int Seed { get; }
@@ -96,6 +98,7 @@ public sealed class ReplayRecorder
             LaunchOptions = launchOptions,
             StoredInts = storedInts,
             StoredStrings = storedStrings,
+            Settings = settings,
             Mode = matchMode,
             Level = matchLevel,
             MatchStartStep = Math.Max(0, matchStart),

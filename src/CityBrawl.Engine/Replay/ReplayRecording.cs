@@ -16,6 +16,9 @@ public sealed class ReplayRecording
     public IReadOnlyList<KeyValuePair<string, string>> LaunchOptions { get; init; } = [];
     public IReadOnlyList<KeyValuePair<string, int>> StoredInts { get; init; } = [];
     public IReadOnlyList<KeyValuePair<string, string>> StoredStrings { get; init; } = [];
+
+    /// <summary>The player's settings file as it was at the start ("" when the world had none).</summary>
+    public string Settings { get; init; } = "";
     public string Mode { get; init; } = "";
     public int Level { get; init; }
     public long MatchStartStep { get; init; }
@@ -36,6 +39,7 @@ public sealed class ReplayRecording
         LaunchOptions = LaunchOptions,
         StoredInts = StoredInts,
         StoredStrings = StoredStrings,
+        Settings = Settings,
         Mode = Mode,
         Level = Level,
         MatchStartStep = MatchStartStep,

@@ -6,11 +6,17 @@ public static class ReplayWorld
     public const float StepSeconds = 1f / 60f;
 
     /// <summary>
-    /// Writes the recording's starting values into a fresh store (never the player's own) and its
-    /// launch flags into the world, before the game prepares it.
+    /// Writes the recording's starting values into a fresh store and settings in the given
+    /// folder (never the player's own) and its launch flags into the world, before the game prepares it.
     /// </summary>
-    public static void Restore(World world, ReplayRecording recording)
+    public static void Restore(World world, ReplayRecording recording, string dataFolder)
     {
+        if (recording.Settings.Length > 0)
+        {
+            var path = Path.Combine(dataFolder, DataFolder.SettingsFileName);
+            AtomicFile.WriteAllText(path, recording.Settings);
+            world.Feature<PlayerSettings>().Load(path, world.Log);
+        }
         foreach (var (key, value) in recording.StoredInts) world.Store.SetInt(key, value);
         foreach (var (key, value) in recording.StoredStrings) world.Store.SetString(key, value);
         var options = world.Feature<LaunchOptions>();

@@ -28,6 +28,14 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Replay_flags_are_the_host_s_and_headless_takes_no_value()
+    {
+        Assert.True(CommandLineParser.TryParse(["--headless", "--replay", "a.cbreplay", "--replay-speed=0.5", "--exit-at-end"], out var o, out var error), error);
+        Assert.Equal(("a.cbreplay", 0.5f, true, true), (o.ReplayPath, o.ReplaySpeed, o.Headless, o.ExitAtEnd));
+        Assert.Empty(o.Extra);
+    }
+
+    [Fact]
     public void No_arguments_give_the_defaults()
     {
         Assert.True(CommandLineParser.TryParse([], out var o, out _));
@@ -47,6 +55,9 @@ public class CommandLineParserTests
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png, not 'shot.jpg'")]
     [InlineData("--demo", "--demo needs a value")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay-speed 8", "--replay-speed needs a number from 0.25 to 4, not '8'")]
+    [InlineData("--replay-speed fast", "--replay-speed needs a number from 0.25 to 4, not 'fast'")]
     [InlineData("stray", "unexpected argument 'stray': flags start with -- (try --help)")]
     [InlineData("--", "unexpected argument '--': flags start with -- (try --help)")]
     public void A_bad_value_gives_one_line_naming_the_flag(string line, string expected)
