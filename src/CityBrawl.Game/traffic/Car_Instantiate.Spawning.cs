@@ -76,6 +76,7 @@ public partial class Car_Instantiate
             var point = checkPoints[i];
             float d = Vector3.Distance(hero, point.Position);
             if (!(d > SpawnRingInner && d < SpawnRingOuter) || j >= totalCars || Car_Generated_At_Index.Contains(i)) continue;
+            if (CarStandsAt(point)) continue;
 
             var template = Car[World.Random.Range(0, Car.Length)];
             if (template == null)

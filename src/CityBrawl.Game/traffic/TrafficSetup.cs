@@ -10,7 +10,9 @@ public static class TrafficSetup
     /// <summary>A driver on the car and a switch on each of its lamps: the lamp named "InteriorLamp" answers T, the others Q.</summary>
     public static void EquipCar(SceneObject car)
     {
-        if (car.Get<NavigationScript>() == null) car.Add<NavigationScript>();
+        var driver = car.Get<NavigationScript>() ?? car.Add<NavigationScript>();
+        // The road path lays its points in the right-hand lane; the other direction drives the lane across the street.
+        driver.returnLaneOffset = 2f * CityPlan.LaneOffset;
         var lamps = new List<Lamp>();
         car.GetAllInChildren(lamps, includeInactive: true);
         foreach (var lamp in lamps)

@@ -98,14 +98,21 @@ public class CityContentTests : IClassFixture<CitySceneFixture>
     public void Stop_markers_are_triggers_ahead_of_crossings_on_driven_lanes()
     {
         var markers = Tagged(city.World.Find(CrossingSignals.RootName)!, StopMarkers.MarkerTag);
-        var lanes = new List<SceneObject>();
-        city.Content.PathParent.Visit(lanes.Add);
+        // Lanes are driven both ways: along the path's points, and back beside them.
+        var lanes = new List<Vector3>();
+        city.Content.PathParent.Visit(p =>
+        {
+            var f = p.Transform.Forward;
+            lanes.Add(p.Position with { Y = 0 });
+            lanes.Add(p.Position with { Y = 0 } + new Vector3(f.Z, 0, -f.X) * 2f * CityPlan.LaneOffset);
+        });
         Assert.NotEmpty(markers);
         foreach (var marker in markers)
         {
             Assert.True(marker.Get<BoxCollider>()!.IsTrigger);
             var flat = marker.Position with { Y = 0 };
-            Assert.Contains(lanes, p => Vector3.Distance(p.Position with { Y = 0 }, flat) < 5f);
+            Assert.True(CityPlan.IsOnRoad(flat.X, flat.Z), $"marker at {flat} is off the road");
+            Assert.Contains(lanes, p => Vector3.Distance(p, flat) < 5f);
         }
     }
 
@@ -120,11 +127,18 @@ public class CityContentTests : IClassFixture<CitySceneFixture>
             Assert.True(car.IsTemplate);
             Assert.Equal(TrafficCarTemplates.CarTag, car.Tag);
             Assert.NotNull(car.Get<NavAgent>());
-            var body = car.Get<BoxCollider>()!;
+            // The body hangs behind the car's origin on its front bumper, on a tagged child at the rear,
+            // so the driver's distance to the object its ray meets is the gap between two cars.
+            var bodywork = car.FindChild(TrafficCarTemplates.BodyworkName)!;
+            Assert.Equal(TrafficCarTemplates.CarTag, bodywork.Tag);
+            var body = bodywork.Get<BoxCollider>()!;
             Assert.False(body.IsTrigger);
+            float rear = bodywork.Transform.LocalPosition.Z;
+            Assert.Equal(rear, body.Center.Z - body.Size.Z * 0.5f + rear, 3);
+            Assert.Equal(0f, rear + body.Size.Z, 3);
             // The ray starts just outside the car's own box, on its front.
             var ray = car.FindChild(TrafficCarTemplates.RayPointName)!;
-            Assert.True(ray.Transform.LocalPosition.Z > body.Center.Z + body.Size.Z * 0.5f);
+            Assert.True(ray.Transform.LocalPosition.Z > 0f);
             var lamps = new List<Lamp>();
             car.GetAllInChildren(lamps, includeInactive: true);
             Assert.True(lamps.Count >= 5);

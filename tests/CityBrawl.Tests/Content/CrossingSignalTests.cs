@@ -7,7 +7,7 @@ namespace CityBrawl.Tests.Content;
 public class CrossingSignalTests
 {
     [Fact]
-    public void The_two_ways_take_turns_and_only_the_red_way_stops_cars()
+    public void The_two_ways_take_turns_with_red_both_ways_between_and_only_a_red_way_stops_cars()
     {
         CrossingSignal signal = null!;
         BoxCollider eastWest = null!, northSouth = null!;
@@ -32,10 +32,13 @@ public class CrossingSignalTests
         Assert.Same(signal.Lenses.GreenOn, eastWestGreen.Material);
 
         host.StepSeconds(signal.PhaseSeconds);
-        Assert.Equal((true, false), (eastWest.Enabled, northSouth.Enabled));
+        Assert.Equal((true, true), (eastWest.Enabled, northSouth.Enabled));
         Assert.Same(signal.Lenses.GreenOff, eastWestGreen.Material);
 
-        host.StepSeconds(signal.PhaseSeconds);
+        host.StepSeconds(signal.ClearanceSeconds);
+        Assert.Equal((true, false), (eastWest.Enabled, northSouth.Enabled));
+
+        host.StepSeconds(signal.PhaseSeconds + signal.ClearanceSeconds);
         Assert.Equal((false, true), (eastWest.Enabled, northSouth.Enabled));
     }
 }

@@ -33,6 +33,23 @@ public class Car_InstantiateTests
     }
 
     [Fact]
+    public void No_car_is_put_down_where_a_traffic_car_stands()
+    {
+        using var f = new SpawnerFixture(100, 2f, Vector3.Zero);
+        // A car that drove onto checkpoint 40 (x = 80) after the spawner last used it; its body lies behind its front.
+        var standing = f.Host.World.Create("Passing car");
+        standing.Tag = NavigationScript.TrafficCarTag;
+        standing.Transform.Position = new Vector3(77f, 0f, 0f);
+        standing.Add<BoxCollider>().Size = new Vector3(2f, 1.5f, 4f);
+        f.Host.Step();
+
+        Assert.Equal(RingIndices.Where(i => i != 40), f.SpawnIndices());
+        standing.Transform.Position = new Vector3(300f, 0f, 0f);
+        f.Host.Step();
+        Assert.Contains(40, f.SpawnIndices());
+    }
+
+    [Fact]
     public void Far_cars_go_in_the_first_frame_at_150_and_their_checkpoints_free_up_beyond_150()
     {
         using var f = new SpawnerFixture(100, 2f, Vector3.Zero, totalCars: 100);

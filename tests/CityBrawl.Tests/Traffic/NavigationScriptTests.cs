@@ -44,6 +44,35 @@ public class NavigationScriptTests
     }
 
     [Fact]
+    public void Driving_back_against_its_points_a_car_keeps_to_the_lane_on_their_left()
+    {
+        NavigationScript driver = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            driver = TrafficFixtures.Car(scene, Vector3.Zero).Get<NavigationScript>()!;
+            driver.returnLaneOffset = 6f;
+            foreach (var z in new[] { 0f, 20f, 40f })
+            {
+                // Points face +z, the way their lane drives.
+                var point = scene.Create("Checkpoint");
+                point.Transform.Position = new Vector3(0, 0, z);
+                driver.checkPoints.Add(point.Transform);
+            }
+        });
+
+        var targets = new List<Vector3>();
+        for (int frame = 0; frame < 60 * 30 && targets.Count < 4; frame++)
+        {
+            host.Step();
+            var target = driver.Agent!.Destination;
+            if (targets.Count == 0 || Vector3.Distance(targets[^1], target) > 1f) targets.Add(target);
+        }
+        // Out along the points; back beside them, 6 to the left of +z (that is +x); out again along them.
+        Assert.Equal(new[] { new Vector3(0, 0, 20), new Vector3(0, 0, 40), new Vector3(6, 0, 20), new Vector3(6, 0, 0) }, targets);
+        Assert.Equal(new Vector3(0, 0, 20), driver.LaneFor(driver.checkPoints[1], Vector3.Zero));
+    }
+
+    [Fact]
     public void A_target_is_left_for_the_next_only_within_five_units()
     {
         NavigationScript driver = null!;
@@ -90,6 +119,20 @@ public class NavigationScriptTests
         });
         host.Step();
         Assert.Equal(speedAfter, agent.Speed);
+    }
+
+    [Fact]
+    public void Scenery_ahead_never_holds_a_stopped_car()
+    {
+        NavAgent agent = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            agent = TrafficFixtures.Car(scene, Vector3.Zero).Get<NavAgent>()!;
+            agent.Speed = 0f;
+            TrafficFixtures.Box(scene, "Wall", "Untagged", new Vector3(0, 0, 10), isStatic: true);
+        });
+        host.Step();
+        Assert.Equal(7f, agent.Speed);
     }
 
     [Theory]

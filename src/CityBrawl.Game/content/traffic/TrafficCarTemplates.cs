@@ -8,6 +8,10 @@ namespace CityBrawl.Game;
 /// navigation agent, a solid body collider, wheels, glass, head, tail and interior lamps, and the
 /// child "RayCast_Point" on its front bumper looking ahead. One is named "SchoolBus": the spawner
 /// keeps it off raised road.
+/// A driver stops when the car its ray meets is less than 5 from it, measured from its own
+/// position to the position of the object the ray hit. So a car's origin is its front bumper and
+/// its body collider sits on a child tagged "Traffic_Car" placed at its rear bumper: that
+/// distance is then the gap between the two cars, whatever their lengths.
 /// </summary>
 public static class TrafficCarTemplates
 {
@@ -15,8 +19,12 @@ public static class TrafficCarTemplates
     public const string RayPointName = "RayCast_Point";
     public const string SchoolBusName = "SchoolBus";
     public const string InteriorLampName = "InteriorLamp";
+    public const string BodyworkName = "Bodywork";
 
     private const float DrivingSpeed = 7f;
+
+    /// <summary>How far ahead of the front bumper the obstacle ray starts, clear of the car's own box.</summary>
+    public const float RayAhead = 0.25f;
 
     private static readonly Lazy<CarModel[]> Models = new(() => new[]
     {
@@ -63,44 +71,51 @@ public static class TrafficCarTemplates
         agent.AngularSpeed = 150f;
         agent.StoppingDistance = 0.5f;
 
-        var body = car.Add<BoxCollider>();
-        body.Center = new Vector3(0, model.Size.Y * 0.5f, 0);
+        // The car hangs back from its origin on the front bumper.
+        var aft = new Vector3(0f, 0f, -model.FrontZ);
+        var bodywork = car.CreateChild(BodyworkName);
+        bodywork.Tag = CarTag;
+        bodywork.Transform.LocalPosition = new Vector3(0f, 0f, -model.Size.Z);
+        var body = bodywork.Add<BoxCollider>();
+        body.Center = new Vector3(0, model.Size.Y * 0.5f, model.Size.Z * 0.5f);
         body.Size = model.Size;
 
-        MeshRenderer.AddTo(car.CreateChild("Body"), model.Body, new Material(model.Name + " paint"));
+        var shell = car.CreateChild("Body");
+        shell.Transform.LocalPosition = aft;
+        MeshRenderer.AddTo(shell, model.Body, new Material(model.Name + " paint"));
         var tyres = new Material(model.Name + " wheels");
         string[] wheelNames = { "Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR" };
         for (int i = 0; i < model.Wheels.Length; i++)
         {
             var wheel = car.CreateChild(wheelNames[i]);
-            wheel.Transform.LocalPosition = model.Wheels[i];
+            wheel.Transform.LocalPosition = model.Wheels[i] + aft;
             MeshRenderer.AddTo(wheel, WheelMesh.Value, tyres);
         }
 
         var headGlow = new Material(model.Name + " head lenses", Rgba.White) { Emissive = new Rgba(1f, 0.95f, 0.75f) };
         var tailGlow = new Material(model.Name + " tail lenses", Rgba.FromHex("#B01010")) { Emissive = new Rgba(0.8f, 0.05f, 0.05f) };
-        AddLamps(car, "HeadLamp", model.HeadLamps, headGlow, new Rgba(1f, 0.95f, 0.8f), range: 14f, intensity: 1.2f);
-        AddLamps(car, "TailLamp", model.TailLamps, tailGlow, new Rgba(1f, 0.15f, 0.1f), range: 4f, intensity: 0.8f);
+        AddLamps(car, "HeadLamp", model.HeadLamps, aft, headGlow, new Rgba(1f, 0.95f, 0.8f), range: 14f, intensity: 1.2f);
+        AddLamps(car, "TailLamp", model.TailLamps, aft, tailGlow, new Rgba(1f, 0.15f, 0.1f), range: 4f, intensity: 0.8f);
 
         var interior = car.CreateChild(InteriorLampName);
-        interior.Transform.LocalPosition = model.Interior;
+        interior.Transform.LocalPosition = model.Interior + aft;
         var cabinLight = interior.Add<Lamp>();
         cabinLight.Colour = new Rgba(1f, 0.85f, 0.6f);
         cabinLight.Range = 2.5f;
         cabinLight.Intensity = 0.8f;
 
         var ray = car.CreateChild(RayPointName);
-        ray.Transform.LocalPosition = new Vector3(0, 0.8f, model.FrontZ + 0.25f);
+        ray.Transform.LocalPosition = new Vector3(0, 0.8f, RayAhead);
         return car;
     }
 
-    private static void AddLamps(SceneObject car, string name, Vector3[] places, Material lens, Rgba colour, float range, float intensity)
+    private static void AddLamps(SceneObject car, string name, Vector3[] places, Vector3 shift, Material lens, Rgba colour, float range, float intensity)
     {
         string[] sides = { " Left", " Right" };
         for (int i = 0; i < places.Length; i++)
         {
             var lampObject = car.CreateChild(name + sides[i % 2]);
-            lampObject.Transform.LocalPosition = places[i];
+            lampObject.Transform.LocalPosition = places[i] + shift;
             MeshRenderer.AddTo(lampObject, LensMesh.Value, lens, castsShadows: false);
             var lamp = lampObject.Add<Lamp>();
             lamp.Colour = colour;
