@@ -17,6 +17,17 @@ public sealed partial class UiSystem
         var offset = obj.Transform.LocalPosition;
         if (!isRoot && (offset.X != 0f || offset.Y != 0f)) rect = rect with { X = rect.X + offset.X, Y = rect.Y - offset.Y };
 
+        if (!isRoot && leftoverScale > 1f && obj.Get<InterfaceScaled>() is { } grows)
+        {
+            float k = grows.GrowthFor(leftoverScale, rect);
+            if (k > 1f)
+            {
+                var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                rect = new RectF(centre.X - rect.Width / k * 0.5f, centre.Y - rect.Height / k * 0.5f, rect.Width / k, rect.Height / k);
+                space = space.ScaledAbout(centre, new Vector2(k, k));
+            }
+        }
+
         var scale = obj.Transform.LocalScale;
         if (!isRoot && (scale.X != 1f || scale.Y != 1f))
         {

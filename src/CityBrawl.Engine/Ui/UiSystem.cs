@@ -16,6 +16,8 @@ public sealed partial class UiSystem : WorldFeature
     private int measureVersion;
     private float scaleFactor = 1f;
     private float textScale = 1f;
+    // What the canvas being laid out could not grow by itself, for the panels that grow further.
+    private float leftoverScale = 1f;
     private long shownCounter;
 
     private readonly record struct HitArea(SceneObject Object, RectF Area, IPointerTarget? Target);
@@ -108,6 +110,7 @@ public sealed partial class UiSystem : WorldFeature
             if (!canvas.IsActiveAndEnabled) continue;
             Vector2 size;
             (scale, size) = Canvas.Fit(screen.Width, screen.Height, scaleFactor, canvas.MinimumSize);
+            leftoverScale = Canvas.Fit(screen.Width, screen.Height).scale * scaleFactor / scale;
             canvas.Scale = scale;
             canvas.Size = size;
             var space = new UiSpace(Vector2.Zero, new Vector2(scale, scale));

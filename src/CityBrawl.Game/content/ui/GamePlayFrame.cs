@@ -11,10 +11,13 @@ public static class GamePlayFrame
 {
     public const string PanelName = "GamePlayPanel";
     public const string PauseButtonName = "PauseButton";
+    public static readonly Vector2 HudArea = new(1120f, 640f);
 
     public static Button Build(SceneObject canvas, GMScript director)
     {
         var panel = PanelKit.HiddenPanel(canvas, PanelName, dimmed: false);
+        // The top row (bars, clock, pause) and the button cluster under the gang bar need this much room.
+        panel.Add<InterfaceScaled>().MinimumSize = HudArea;
 
         var clock = UiBuilder.Image(panel, "Clock", UiRect.Top, new Vector2(0f, 14f), new Vector2(156f, 52f), Rgba.White, PanelArt.Badge).Owner;
         var time = UiBuilder.Text(clock, "TimeText", "", 34f, UiRect.Middle, Vector2.Zero, new Vector2(150f, 48f), TextAlignment.Center,

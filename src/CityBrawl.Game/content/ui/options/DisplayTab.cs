@@ -24,5 +24,6 @@ public static class DisplayTab
         OptionsKit.Choice(screen, page, nameof(PlayerSettings.Quality), "Quality",
             [("AUTO", (GraphicsQuality?)null), ("LOW", GraphicsQuality.Low), ("MEDIUM", GraphicsQuality.Medium), ("HIGH", GraphicsQuality.High)],
             s => s.Quality, (s, v) => s.Quality = v);
+        OptionsKit.Note(page, "ScaleNote", "Above 100 % the menus and the fight display grow only as far as they still fit the window.");
     }
 }
