@@ -22,7 +22,7 @@ public class OptionsScreenTests
     {
         using var menu = MenuFixture.Start();
         menu.Tap("MainMenuPanel/SettingsButton");
-        menu.Tap("SettingsPanel/Card/SoundOnButton"); // pending: sound off, nothing stored yet
+        menu.Tap("SettingsPanel/Card/SoundToggle"); // pending: sound off, nothing stored yet
         menu.Tap("SettingsPanel/Card/OptionsButton");
 
         Assert.True(Screen(menu).IsOpen);
