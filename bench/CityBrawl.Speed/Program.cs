@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using CityBrawl.Engine;
+using CityBrawl.Game;
+
+// Headless speed of bot-played matches, as a multiple of real time, and managed bytes per
+// steady step with keys held. Run it in a fresh process each time: the first match shows the
+// cold figure (what a test process sees), the later ones the settled figure.
+//   dotnet run -c Release --project bench/CityBrawl.Speed -- story|endless [matches] [seconds]
+string mode = args.Length > 0 ? args[0] : "endless";
+int matches = args.Length > 1 ? int.Parse(args[1]) : 4;
+float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f;
+if (mode is not ("story" or "endless"))
+{
+    Console.Error.WriteLine("usage: story|endless [matches] [seconds]");
+    return 2;
+}
+
+for (int m = 1; m <= matches; m++)
+{
+    var run = MatchRun.Start(mode == "endless", seed: 5);
+    var watch = Stopwatch.StartNew();
+    run.Load();
+    double load = watch.Elapsed.TotalMilliseconds;
+    watch.Restart();
+    int steps = run.Play(seconds);
+    double wall = watch.Elapsed.TotalSeconds;
+    double simulated = steps * HeadlessHost.FrameTime;
+    Console.WriteLine($"{mode} match {m}: {simulated:0.0} s played in {wall * 1000:0} ms = {simulated / wall:0}x real time; the city loaded in {load:0} ms ({run.Describe()})");
+    if (m == matches)
+    {
+        var (bytes, allocating, measured) = run.AllocationsPerStep(600);
+        Console.WriteLine($"{mode} allocation: {bytes / (double)measured:0.0} bytes per step over {measured} steady steps with keys held, {allocating} steps allocated");
+    }
+    run.Dispose();
+}
+return 0;
