@@ -23,7 +23,9 @@ public sealed partial class DesktopHost
             }
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(elapsed);
-            frameStats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            frameStats.Record(workMs);
+            ReportSceneSwap(workMs);
             frameStats.RecordAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame) break;
             pacer.Wait();
@@ -77,6 +79,20 @@ public sealed partial class DesktopHost
         statsOverlay.Draw(World, frameStats, Renderer.Stats, Fonts);
         capture.SavePending();
         Raylib.EndDrawing();
+    }
+
+    private Scene? sceneDrawn;
+    private double previousWorkMs;
+
+    // A load builds the scene in one frame and swaps it in on the next, which draws it first:
+    // those two frames are what the load costs the player.
+    private void ReportSceneSwap(double workMs)
+    {
+        var scene = World.CurrentScene;
+        if (sceneDrawn != null && scene != sceneDrawn && options.Frames != null)
+            log.Write($"Scene {scene.Index} swapped in: {previousWorkMs + workMs:0} ms of work in the frame that built it and the first that drew it.");
+        sceneDrawn = scene;
+        previousWorkMs = workMs;
     }
 
     private void HandleHostKeys()
