@@ -26,7 +26,7 @@ sleep 1
 mkdir -p "$work/home"
 printf 'pcm.!default { type null }\n' > "$work/home/.asoundrc"
 
-ms_now() { date +%s%N | awk '{printf "%d", $1 / 1000000}'; }
+ms_now() { echo $(( $(date +%s%N) / 1000000 )); }
 game() { echo "$1/src/CityBrawl.Desktop/bin/Release/net10.0/CityBrawl.Desktop"; }
 median() { tr ' ' '\n' | grep . | sort -g | awk '{a[NR]=$1} END {print a[int((NR+1)/2)]}'; }
 
