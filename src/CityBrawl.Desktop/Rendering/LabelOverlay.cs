@@ -19,12 +19,13 @@ public sealed class LabelOverlay : IDesktopLayer
         float scale = Raylib.GetRenderHeight() / ReferenceHeight;
         float width = Raylib.GetRenderWidth();
         float height = Raylib.GetRenderHeight();
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var labels = world.WokenComponentsOf(typeof(ScreenLabel));
+        for (int i = 0; i < labels.Count; i++)
         {
-            var o = objects[i];
+            var o = labels[i].Owner;
             if (o.IsDestroyed) continue;
             var label = o.Get<ScreenLabel>();
+            if (label != labels[i]) continue;
             if (label == null || !label.Visible || label.Text.Length == 0 || !o.ActiveInHierarchy) continue;
             var font = label.Bold ? fonts.Bold : fonts.Regular;
             float size = label.Size * scale;

@@ -89,7 +89,8 @@ public sealed class Controls
     {
         IsSuspended = suspended;
         heldLastFrame.Clear();
-        heldLastFrame.UnionWith(heldNow);
+        // A loop, not UnionWith: that takes an IEnumerable and boxes the set's enumerator.
+        foreach (int key in heldNow) heldLastFrame.Add(key);
         wentDown.Clear();
         consumed.Clear();
         Refresh();

@@ -35,17 +35,21 @@ public sealed class Camera : Component
 
     public static Camera? FindMain(World world)
     {
-        Camera? firstAny = null;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var tagged = world.TaggedObjects(MainCameraTag);
+        for (int i = 0; i < tagged.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed) continue;
-            var camera = o.Get<Camera>();
-            if (camera == null || !camera.Enabled || !o.ActiveInHierarchy) continue;
-            if (o.Tag == MainCameraTag) return camera;
-            firstAny ??= camera;
+            var o = tagged[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<Camera>() is { Enabled: true } main) return main;
         }
-        return firstAny;
+        // No main camera: the first enabled camera at all.
+        var cameras = world.WokenComponentsOf(typeof(Camera));
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var o = cameras[i].Owner;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<Camera>() is { Enabled: true } camera) return camera;
+        }
+        return null;
     }
 }

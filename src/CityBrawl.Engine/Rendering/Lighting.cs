@@ -33,16 +33,5 @@ public sealed class Lighting : Component
     /// <summary>How far from the camera shadows are drawn.</summary>
     public float ShadowDistance { get; set; } = 60f;
 
-    public static Lighting? Find(World world)
-    {
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed) continue;
-            var lighting = o.Get<Lighting>();
-            if (lighting != null && o.ActiveInHierarchy) return lighting;
-        }
-        return null;
-    }
+    public static Lighting? Find(World world) => world.FindSealedComponent<Lighting>();
 }

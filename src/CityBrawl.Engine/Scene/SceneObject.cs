@@ -8,6 +8,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private string tag = UntaggedTag;
+
+    public const string UntaggedTag = "Untagged";
 
     internal SceneObject(string name, Scene? scene)
     {
@@ -20,7 +23,18 @@ public sealed class SceneObject
     public static SceneObject NewTemplate(string name) => new(name, null);
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            // Registered objects only: a copy takes its tag before it joins the live list.
+            if (IsLive && Serial != 0) World!.OnTagChanged(this, old);
+        }
+    }
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;

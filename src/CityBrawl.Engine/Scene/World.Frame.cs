@@ -36,10 +36,10 @@ public sealed partial class World
         for (int i = 0; i < features.Count; i++) features[i].BeforeFrame(dt);
         for (int i = 0; i < features.Count; i++) features[i].Physics(dt);
 
-        int count = behaviours.Count;
+        int count = frameHooks.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = frameHooks[i];
             if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
             try { b.OnFrame(); }
             catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "frame", ex); }
@@ -50,10 +50,10 @@ public sealed partial class World
 
         for (int i = 0; i < features.Count; i++) features[i].Motion(dt);
 
-        count = behaviours.Count;
+        count = lateHooks.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = lateHooks[i];
             if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
             try { b.OnLateFrame(); }
             catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "late frame", ex); }
@@ -107,7 +107,11 @@ public sealed partial class World
     {
         needsCompaction = false;
         liveObjects.RemoveAll(o => o.IsDestroyed);
-        behaviours.RemoveAll(b => b.Owner.IsDestroyed);
+        tags.RemoveDestroyed();
+        wokenComponents.RemoveDestroyed();
+        behaviours.RemoveAll(static b => b.Owner.IsDestroyed);
+        frameHooks.RemoveAll(static b => b.Owner.IsDestroyed);
+        lateHooks.RemoveAll(static b => b.Owner.IsDestroyed);
         CurrentScene.RemoveDestroyed();
         Persistent.RemoveDestroyed();
         for (int i = 0; i < features.Count; i++) features[i].OnObjectsRemoved();

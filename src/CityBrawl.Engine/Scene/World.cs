@@ -11,9 +11,14 @@ public sealed partial class World
     private readonly List<SceneObject> liveObjects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> beginQueue = new();
+    // The behaviours whose type has a frame or late hook of its own, in the same order.
+    private readonly List<Behaviour> frameHooks = new();
+    private readonly List<Behaviour> lateHooks = new();
     private readonly List<(SceneObject target, double due)> delayedDestroys = new();
     private readonly List<WorldFeature> features = new();
     private readonly Dictionary<Type, WorldFeature> featuresByType = new();
+    private readonly TagIndex tags = new();
+    private readonly ComponentIndex wokenComponents = new();
     private bool needsCompaction;
     private long nextSerial;
 
@@ -133,10 +138,22 @@ public sealed partial class World
     /// <summary>The first active object with the tag, in creation order.</summary>
     public SceneObject? FindTagged(string tag)
     {
-        foreach (var o in liveObjects)
+        var list = TaggedList(tag);
+        if (list == null) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) return o;
+        }
         return null;
     }
+
+    // Untagged objects are not indexed: the live list in creation order is theirs.
+    private IReadOnlyList<SceneObject>? TaggedList(string tag) =>
+        tag == SceneObject.UntaggedTag ? liveObjects : tags.Of(tag);
+
+    /// <summary>The live objects with the tag in creation order, inactive and destroyed-this-frame ones included: no copy is made.</summary>
+    public IReadOnlyList<SceneObject> TaggedObjects(string tag) => TaggedList(tag) ?? Array.Empty<SceneObject>();
 
     public SceneObject[] FindAllTagged(string tag)
     {
@@ -147,9 +164,33 @@ public sealed partial class World
 
     public void FindAllTagged(string tag, List<SceneObject> into)
     {
-        foreach (var o in liveObjects)
+        var list = TaggedList(tag);
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
             if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) into.Add(o);
+        }
     }
+
+    /// <summary>
+    /// The first component of a sealed type on any active live object, in creation order, like
+    /// <see cref="FindComponent{T}"/> but without walking the world.
+    /// </summary>
+    public T? FindSealedComponent<T>() where T : Component
+    {
+        var list = wokenComponents.Of(typeof(T));
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            var o = c.Owner;
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Get<T>() == c) return (T)c;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of exactly this type that has woken on a live object, in its owner's creation order; no copy is made.</summary>
+    public IReadOnlyList<Component> WokenComponentsOf(Type exactType) => wokenComponents.Of(exactType);
 
     /// <summary>The first component of a type on any active live object.</summary>
     public T? FindComponent<T>() where T : class
@@ -179,7 +220,10 @@ public sealed partial class World
     {
         obj.Serial = ++nextSerial;
         liveObjects.Add(obj);
+        tags.Add(obj);
     }
+
+    internal void OnTagChanged(SceneObject obj, string oldTag) => tags.Retag(obj, oldTag);
 
     internal void WakeSubtree(SceneObject root)
     {
@@ -203,10 +247,14 @@ public sealed partial class World
         if (!c.Woken)
         {
             c.Woken = true;
+            wokenComponents.Add(c);
             if (c is Behaviour fresh && fresh.Serial == 0)
             {
                 fresh.Serial = ++nextSerial;
                 behaviours.Add(fresh);
+                var (frame, late) = FrameHookTypes.Of(fresh.GetType());
+                if (frame) frameHooks.Add(fresh);
+                if (late) lateHooks.Add(fresh);
             }
             c.OnWake();
             if (c.Owner.IsDestroyed || !c.Owner.ActiveInHierarchy) return;

@@ -34,10 +34,17 @@ public partial class GMScript
     /// <summary>Types <see cref="mainString"/> into <see cref="mainTxt"/>, one more character every 0.1 s.</summary>
     public IEnumerator MainText()
     {
+        // Every prefix made up front, so typing a letter makes no new string mid-match.
+        var typed = mainString;
+        var prefixes = new string[typed.Length + 1];
+        for (int i = 0; i <= typed.Length; i++) prefixes[i] = typed.Substring(0, i);
         while (!t)
         {
             yield return Wait.Seconds(TypingInterval);
-            if (mainTxt != null) mainTxt.Content = mainString.Substring(0, Math.Min(stringIndex, mainString.Length));
+            if (mainTxt != null)
+                mainTxt.Content = ReferenceEquals(typed, mainString)
+                    ? prefixes[Math.Clamp(stringIndex, 0, typed.Length)]
+                    : mainString.Substring(0, Math.Min(stringIndex, mainString.Length));
             stringIndex++;
             if (stringIndex > mainString.Length) t = true;
         }

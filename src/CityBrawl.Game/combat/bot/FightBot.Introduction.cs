@@ -10,7 +10,6 @@ public sealed partial class FightBot
     public const string IntroductionPlayOperation = "IntroductionPanel_function";
     public const int IntroductionPlayCode = 1;
 
-    private readonly List<Button> buttons = new();
     private float clickWait;
     private bool pointerDown;
 
@@ -43,11 +42,12 @@ public sealed partial class FightBot
 
     private Button? VisiblePlayButton()
     {
-        buttons.Clear();
-        World.FindComponents(buttons);
+        var buttons = World.WokenComponentsOf(typeof(Button));
         var ui = World.FindFeature<UiSystem>();
-        foreach (var b in buttons)
+        for (int i = 0; i < buttons.Count; i++)
         {
+            var b = (Button)buttons[i];
+            if (b.Owner.IsDestroyed) continue;
             if (b.WiredOperation is not { Name: IntroductionPlayOperation, Code: IntroductionPlayCode }) continue;
             if (!b.IsActiveAndEnabled || ui == null) continue;
             if (b.Owner.Get<UiRect>() is { } r && r.LayoutPass == ui.LayoutPass && r.ScreenRect.Width > 0f) return b;
