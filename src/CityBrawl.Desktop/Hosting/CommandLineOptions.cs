@@ -1,3 +1,5 @@
+using CityBrawl.Engine;
+
 namespace CityBrawl.Desktop;
 
 /// <summary>What the command line asked for. Flags the host does not know are kept for the game.</summary>
@@ -33,6 +35,8 @@ public sealed class CommandLineOptions
     /// <summary>Run without a window: a replay as fast as it goes, or the game for --frames steps (until its first match ends without).</summary>
     public bool Headless { get; set; }
 
+    /// <summary>The graphics quality for this run, over the player's setting.</summary>
+    public GraphicsQuality? Quality { get; set; }
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
 

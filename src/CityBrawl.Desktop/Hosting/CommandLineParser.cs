@@ -1,3 +1,4 @@
+using CityBrawl.Engine;
 using System.Globalization;
 
 namespace CityBrawl.Desktop;
@@ -9,7 +10,7 @@ namespace CityBrawl.Desktop;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [--replay FILE [--replay-speed X] [--exit-at-end]] [--headless] [game flags such as --level N]";
+        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [--quality low|medium|high] [--replay FILE [--replay-speed X] [--exit-at-end]] [--headless] [game flags such as --level N]";
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
@@ -72,6 +73,14 @@ public static class CommandLineParser
             case "scene":
                 if (!WholeNumber(name, value, 0, out var scene, out error)) return false;
                 o.Scene = scene;
+                return true;
+            case "quality":
+                if (!Enum.TryParse<GraphicsQuality>(value, ignoreCase: true, out var quality) || !Enum.IsDefined(quality) || int.TryParse(value, out _))
+                {
+                    error = value == null ? "--quality needs low, medium or high" : $"--quality needs low, medium or high, not '{value}'";
+                    return false;
+                }
+                o.Quality = quality;
                 return true;
             case "max-fps":
                 if (!WholeNumber(name, value, 0, out var fps, out error)) return false;

@@ -25,6 +25,11 @@ public sealed partial class DesktopHost
             RunFrame(elapsed);
             double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frameStats.Record(workMs);
+            bool choosing = qualityChooser.Choice == null;
+            qualityChooser.Record(workMs, Renderer.HasCamera);
+            if (choosing && qualityChooser.Choice is { } chosen)
+                log.Write($"Graphics quality {chosen.ToString().ToLowerInvariant()}, chosen from the first frames' work" +
+                          (options.Quality != null || World.Feature<PlayerSettings>().Quality != null ? " (not used: the quality was set)." : "."));
             ReportSceneSwap(workMs);
             frameStats.RecordAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (lastFrame) break;
@@ -59,8 +64,14 @@ public sealed partial class DesktopHost
         Draw();
     }
 
+    private readonly QualityChooser qualityChooser = new();
+
+    /// <summary>The flag, else the player's setting, else what the first frames measured.</summary>
+    public GraphicsQuality Quality => options.Quality ?? World.Feature<PlayerSettings>().Quality ?? qualityChooser.Current;
+
     private void Draw()
     {
+        Renderer.Quality = RenderQuality.Of(Quality);
         var screen = World.Feature<ScreenSize>();
         Renderer.Prepare(World, screen.Width, screen.Height);
         Raylib.BeginDrawing();

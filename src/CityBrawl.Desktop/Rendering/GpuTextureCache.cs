@@ -17,7 +17,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<Engine.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture> stale = new();
 
+    private TextureFilter filter = TextureFilter.Trilinear;
+
     public int Count => entries.Count;
+
+    /// <summary>How textures are sampled, for those uploaded already and those to come.</summary>
+    public void SetFilter(TextureFilter value)
+    {
+        filter = value;
+        foreach (var entry in entries.Values) Raylib.SetTextureFilter(entry.Gpu, value);
+    }
 
     public Texture2D Get(Engine.Texture texture, long frame)
     {
@@ -37,7 +46,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry.Gpu;
     }
 
-    private static Texture2D Upload(Engine.Texture texture)
+    private Texture2D Upload(Engine.Texture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -53,7 +62,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(gpu, filter);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }

@@ -138,7 +138,7 @@ public sealed partial class SceneRenderer
             lampOrder[i] = lamp;
         }
         Array.Sort(lampKeys, lampOrder, 0, n);
-        int take = Math.Min(n, LitShaderSource.MaxLamps);
+        int take = Math.Min(n, Math.Min(LitShaderSource.MaxLamps, quality.MaxLamps));
         for (int i = 0; i < take; i++) chosenLamps.Add(lampOrder[i]);
         Array.Clear(lampOrder, 0, n);
         Stats.Lamps = take;

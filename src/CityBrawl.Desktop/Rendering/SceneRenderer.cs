@@ -49,6 +49,20 @@ public sealed partial class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
+    /// <summary>How much is drawn; a change applies from the next frame (textures are re-filtered).</summary>
+    public RenderQuality Quality
+    {
+        get => quality;
+        set
+        {
+            if (quality == value) return;
+            quality = value;
+            textures.SetFilter(value.Filter);
+        }
+    }
+
+    private RenderQuality quality = RenderQuality.Of(GraphicsQuality.High);
+
     /// <summary>False when the world has no enabled camera: the host then clears to the sky and draws overlays only.</summary>
     public bool HasCamera { get; private set; }
 
@@ -112,7 +126,7 @@ public sealed partial class SceneRenderer : IDisposable
         // Past the end of the fog everything is fog colour: no need to draw it.
         float seeing = lighting.FogEnd > lighting.FogStart && lighting.FogEnd > 0f ? MathF.Min(FarClip, lighting.FogEnd) : FarClip;
         frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, seeing);
-        shadowsOn = lighting.Shadows && shadow.Ready;
+        shadowsOn = lighting.Shadows && shadow.Ready && quality.Shadows;
         refreshShadows = shadowsOn && (!shadowsWereOn || frame % 2 == 0
                                        || Vector3.DistanceSquared(position, shadowAimedFrom) > ShadowRedrawMove * ShadowRedrawMove
                                        || Vector3.Dot(viewForward, shadowAimedForward) < ShadowRedrawTurnCos);

@@ -10,7 +10,7 @@ public class CommandLineParserTests
         string[] args =
         [
             "--frames", "120", "--screenshot=out/shot.png", "--data-dir", "/tmp/cb", "--seed", "-7",
-            "--scene", "1", "--demo", "stress", "--max-fps=0", "--level", "3", "--autoplay", "--suit=2",
+            "--scene", "1", "--demo", "stress", "--max-fps=0", "--quality", "Medium", "--level", "3", "--autoplay", "--suit=2",
         ];
         Assert.True(CommandLineParser.TryParse(args, out var o, out var error), error);
         Assert.Equal(120, o.Frames);
@@ -20,6 +20,7 @@ public class CommandLineParserTests
         Assert.Equal(1, o.Scene);
         Assert.Equal("stress", o.Demo);
         Assert.Equal(0, o.MaxFps);
+        Assert.Equal(CityBrawl.Engine.GraphicsQuality.Medium, o.Quality);
         Assert.Equal(
             [new("level", "3"), new("autoplay", ""), new("suit", "2")],
             o.Extra);
@@ -58,6 +59,9 @@ public class CommandLineParserTests
     [InlineData("--replay", "--replay needs a value")]
     [InlineData("--replay-speed 8", "--replay-speed needs a number from 0.25 to 4, not '8'")]
     [InlineData("--replay-speed fast", "--replay-speed needs a number from 0.25 to 4, not 'fast'")]
+    [InlineData("--quality ultra", "--quality needs low, medium or high, not 'ultra'")]
+    [InlineData("--quality 1", "--quality needs low, medium or high, not '1'")]
+    [InlineData("--quality", "--quality needs low, medium or high")]
     [InlineData("stray", "unexpected argument 'stray': flags start with -- (try --help)")]
     [InlineData("--", "unexpected argument '--': flags start with -- (try --help)")]
     public void A_bad_value_gives_one_line_naming_the_flag(string line, string expected)
