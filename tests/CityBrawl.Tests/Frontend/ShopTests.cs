@@ -77,6 +77,7 @@ public sealed class ShopTests
         ui.Main_Menu(13);
 
         menu.Tap("CarSelectionPanel/BuyButton");
+        menu.Tap("CarSelectionPanel/PurchaseConfirmation/Card/ConfirmButton");
 
         Assert.Equal(499, menu.Store.GetInt("Cash"));
         Assert.False(menu.Store.HasKey("S1"));

@@ -12,6 +12,7 @@ internal static class MenuFocusGroups
     [
         ("MainMenuPanel", null),
         ("CarSelectionPanel", "BackButton"),
+        ("CarSelectionPanel/" + ShowroomPanelBuilder.PurchaseConfirmationName, "Card/CancelButton"),
         ("ModeSelectionPanel", "BackButton"),
         ("LevelSelectionPanel", "BackButton"),
         ("SettingsPanel", "Card/CloseButton"),

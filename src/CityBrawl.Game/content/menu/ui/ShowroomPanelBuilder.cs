@@ -5,11 +5,13 @@ namespace CityBrawl.Game.Content;
 
 /// <summary>
 /// The showroom over the suit on its pedestal: stat bars on the left, price or owned mark on
-/// the right, arrows either side of the suit, buy or play below it.
+/// the right (with a coin beside it), arrows either side of the suit, buy or play below it; buying
+/// asks for a confirmation and celebrates the new suit.
 /// </summary>
 internal static class ShowroomPanelBuilder
 {
     public const string PanelName = "CarSelectionPanel";
+    public const string PurchaseConfirmationName = "PurchaseConfirmation";
 
     private static readonly Vector2 SideCard = new(330f, 260f);
     private static readonly string[] StatNames = ["SPEED", "POWER", "ARMOUR"];
@@ -31,8 +33,11 @@ internal static class ShowroomPanelBuilder
         MenuKit.Command(MenuKit.Round(panel, "PreviousButton", "<", UiRect.Middle, new Vector2(-250f, 10f), MenuArt.BlueColour, 84f, 44f), ui, 14);
         MenuKit.Command(MenuKit.Round(panel, "NextButton", ">", UiRect.Middle, new Vector2(250f, 10f), MenuArt.BlueColour, 84f, 44f), ui, 13);
 
-        var buy = MenuKit.Command(MenuKit.Button(panel, "BuyButton", "BUY", UiRect.Bottom, new Vector2(0f, -62f), MenuArt.GreenColour,
-            MenuKit.BigButton, 36f), ui, 15);
+        var purchase = panel.Add<SuitPurchase>();
+        purchase.ui = ui;
+        // BUY asks first; the shop's buy command runs from the confirmation.
+        var buy = MenuKit.Button(panel, "BuyButton", "BUY", UiRect.Bottom, new Vector2(0f, -62f), MenuArt.GreenColour, MenuKit.BigButton, 36f);
+        buy.OnClickCall(purchase, nameof(SuitPurchase.Ask));
         buy.Owner.SetActive(false);
         ui.Buycarbtn = buy.Owner;
         var play = MenuKit.Command(MenuKit.Button(panel, "PlayButton", "SELECT", UiRect.Bottom, new Vector2(0f, -62f), MenuArt.PlayColour,
@@ -45,6 +50,42 @@ internal static class ShowroomPanelBuilder
             MenuArt.Danger, bold: true);
         message.SetActive(false);
         ui.messageTxt = message;
+
+        purchase.priceCoin = ui.carPriceTxt == null ? null
+            : UiBuilder.Image(ui.carPriceTxt.Owner.Parent!, "PriceCoin", UiRect.Top, new Vector2(-90f, 176f), new Vector2(42f, 42f), Rgba.White,
+                MenuArt.Coin).Owner;
+        purchase.priceCoin?.SetActive(false);
+        BuildConfirmation(panel, ui, purchase);
+        BuildBanner(panel, purchase);
+        purchase.celebration = EffectTemplates.Victory();
+        purchase.fanfare = panel.World?.FindFeature<ContentLibrary>()?.Sounds.LevelClear;
+    }
+
+    private static void BuildConfirmation(SceneObject panel, UI_Script ui, SuitPurchase purchase)
+    {
+        var overlay = MenuKit.HiddenPanel(panel, PurchaseConfirmationName);
+        var card = MenuKit.Card(overlay, "Card", new Vector2(560f, 320f));
+        MenuKit.Title(card, "BUY THIS SUIT?", 24f, 40f);
+        var price = UiBuilder.Image(card, "Price", UiRect.Top, new Vector2(0f, 100f), new Vector2(300f, 70f), Rgba.White, MenuArt.Plate).Owner;
+        UiBuilder.Image(price, "Coin", UiRect.Left, new Vector2(14f, 0f), new Vector2(48f, 48f), Rgba.White, MenuArt.Coin);
+        purchase.confirmPriceTxt = MenuKit.Line(price, "PriceTxt", "", 34f, UiRect.Left, new Vector2(74f, 0f), new Vector2(214f, 56f),
+            MenuArt.Accent, bold: true, TextAlignment.Left);
+        var confirm = MenuKit.Command(MenuKit.Button(card, "ConfirmButton", "BUY", UiRect.Bottom, new Vector2(120f, -56f), MenuArt.GreenColour,
+            new Vector2(200f, 62f), 30f), ui, 15);
+        confirm.Clicked += purchase.AfterBuy;
+        var cancel = MenuKit.Button(card, "CancelButton", "CANCEL", UiRect.Bottom, new Vector2(-120f, -56f), MenuArt.QuietColour,
+            new Vector2(200f, 62f), 28f);
+        cancel.OnClickCall(purchase, nameof(SuitPurchase.Cancel));
+        purchase.confirmation = overlay;
+    }
+
+    private static void BuildBanner(SceneObject panel, SuitPurchase purchase)
+    {
+        var banner = UiBuilder.Image(panel, "NewSuitBanner", UiRect.Top, new Vector2(0f, 104f), new Vector2(560f, 76f), Rgba.White,
+            MenuArt.Plate).Owner;
+        MenuKit.Line(banner, "Text", "NEW SUIT UNLOCKED!", 40f, UiRect.Middle, Vector2.Zero, new Vector2(540f, 60f), MenuArt.Accent, bold: true);
+        banner.SetActive(false);
+        purchase.banner = banner;
     }
 
     private static void BuildStats(SceneObject panel, UI_Script ui)
