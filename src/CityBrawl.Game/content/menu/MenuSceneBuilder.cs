@@ -33,6 +33,10 @@ public static class MenuSceneBuilder
             content.SuitModels.Add(model);
         }
 
+        var pedestal = scene.Create("Pedestal Emblem").Add<PedestalEmblem>();
+        pedestal.emblem = Showroom.BuildEmblem(scene, content.Turntable);
+        pedestal.suitModels = content.SuitModels;
+
         content.MainCamera = AddMainCamera(scene, library.Sounds.MenuMusic);
         SceneDressing.DressMenu(scene, content.MainCamera, ShowroomFocus);
         MenuFrontEnd.Build(scene, content.SuitModels);

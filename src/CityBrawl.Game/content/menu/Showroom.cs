@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityBrawl.Engine;
+using CityBrawl.Game.Content;
 
 namespace CityBrawl.Game;
 
@@ -60,11 +61,31 @@ public static class Showroom
         batches.AttachTo(scene, "Showroom");
         var turntable = scene.Create("Turntable");
         turntable.Transform.Position = new Vector3(0, 0.6f, 0);
-        var shimmer = scene.Create("Turntable shimmer", turntable);
-        var sparkle = ParticlePresets.AddTo(shimmer, EffectKind.Glow, looping: true);
-        sparkle.StartColour = new Rgba(1f, 0.7f, 0.4f, 0.35f);
-        sparkle.EndColour = new Rgba(0.4f, 0.7f, 1f, 0f);
         return turntable;
+    }
+
+    /// <summary>
+    /// The game's star in a ring, floating and turning over the turntable and lit from inside;
+    /// hidden by <see cref="PedestalEmblem"/> whenever a suit model stands there.
+    /// </summary>
+    public static SceneObject BuildEmblem(Scene scene, SceneObject turntable)
+    {
+        var emblem = scene.Create("Emblem", turntable);
+        emblem.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);
+        var spin = emblem.Add<EffectMotion>();
+        spin.SpinDegreesPerSecond = 35f;
+        spin.BobHeight = 0.06f;
+        spin.BobPeriod = 2.4f;
+        var star = new Material("Emblem star", Rgba.FromHex("#FFC23D")) { Emissive = new Rgba(0.85f, 0.5f, 0.1f) };
+        var ring = new Material("Emblem ring", Rgba.FromHex("#FF7A2F")) { Emissive = new Rgba(0.7f, 0.25f, 0.05f) };
+        MeshRenderer.AddTo(scene.Create("Star", emblem), EmblemMesh.Star(0.5f, 0.21f, 0.16f), star);
+        MeshRenderer.AddTo(scene.Create("Ring", emblem), EmblemMesh.Ring(0.72f, 0.1f, 0.12f), ring);
+        var glow = scene.Create("Glow", emblem).Add<Lamp>();
+        glow.Colour = new Rgba(1f, 0.7f, 0.35f);
+        glow.Range = 3.5f;
+        glow.Intensity = 1.2f;
+        glow.Owner.Transform.LocalPosition = new Vector3(0f, 0f, -0.6f);
+        return emblem;
     }
 
     // A half cylinder of wall behind the stage, open towards the camera.

@@ -3,7 +3,7 @@ using CityBrawl.Engine;
 
 namespace CityBrawl.Game.Content;
 
-/// <summary>The main menu: the title, the big buttons down the left, links along the bottom right.</summary>
+/// <summary>The main menu: the title, the big buttons down the left, the sibling games top right, links along the bottom right.</summary>
 internal static class MainMenuPanelBuilder
 {
     public const string PanelName = "MainMenuPanel";
@@ -52,10 +52,10 @@ internal static class MainMenuPanelBuilder
             MenuArt.QuietColour, new Vector2(120f, 48f), 22f), ui, nameof(UI_Script.privicy));
     }
 
-    // Two tiles for the studio's truck and bus games above the links.
+    // Two tiles for the studio's truck and bus games, under the coins and clear of the turntable.
     private static void BuildSiblingGames(SceneObject panel, UI_Script ui)
     {
-        var card = UiBuilder.Image(panel, "SiblingGames", UiRect.BottomRight, new Vector2(-24f, -88f), new Vector2(480f, 150f), Rgba.White,
+        var card = UiBuilder.Image(panel, "SiblingGames", UiRect.TopRight, new Vector2(-24f, 104f), new Vector2(480f, 150f), Rgba.White,
             MenuArt.Plate).Owner;
         MenuKit.Line(card, "Heading", "ALSO FROM BRICK ALLEY", 20f, UiRect.Top, new Vector2(0f, 10f), new Vector2(440f, 26f), MenuArt.SoftInk,
             bold: true);

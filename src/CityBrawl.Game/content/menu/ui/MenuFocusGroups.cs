@@ -25,5 +25,8 @@ internal static class MenuFocusGroups
     public static void Apply(SceneObject canvas)
     {
         foreach (var (path, cancel) in Groups) FocusGroups.Add(canvas, path, cancel);
+        // The sibling games sit above the buttons in reading order; the focus still starts on PLAY.
+        if (canvas.FindChild("MainMenuPanel")?.Get<FocusGroup>() is { } main)
+            main.First = canvas.FindChild("MainMenuPanel/PlayButton")?.Get<Button>();
     }
 }
