@@ -30,11 +30,13 @@ public static class PlayerActions
         new(Screenshot, "Screenshot", TakeScreenshot.CaptureKey, [PhysicalKey.F9], []),
     ];
 
-    /// <summary>The world's bindings, with the game's actions defined on first use.</summary>
+    /// <summary>The world's bindings, with the game's actions defined on first use and kept in the player's settings.</summary>
     public static ControlBindings Bindings(World world)
     {
         var bindings = world.Feature<ControlBindings>();
-        if (!bindings.IsDefined) bindings.Define(All);
+        if (bindings.IsDefined) return bindings;
+        bindings.Define(All);
+        bindings.KeepIn(world.Feature<PlayerSettings>());
         return bindings;
     }
 

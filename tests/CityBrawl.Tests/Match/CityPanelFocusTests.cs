@@ -10,6 +10,7 @@ public class CityPanelFocusTests
     [
         OverlayPanelsBuilder.PauseMenuPanelName, OutcomePanelsBuilder.GameOverPanelName, OutcomePanelsBuilder.LevelCompletePanelName,
         OutcomePanelsBuilder.RateUsPanelName, IntroductionPanelBuilder.PanelName, OverlayPanelsBuilder.RewardedAdPanelName,
+        OverlayPanelsBuilder.QuitConfirmationName, OptionsScreenBuilder.PanelName,
     ];
 
     private static SceneObject Show(PlayingMatch m, string panel)

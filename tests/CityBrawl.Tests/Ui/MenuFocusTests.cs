@@ -53,6 +53,27 @@ public class MenuFocusTests
         }
     }
 
+    [Theory]
+    [InlineData("Display")]
+    [InlineData("Audio")]
+    [InlineData("Controls")]
+    [InlineData("Accessibility")]
+    public void Every_widget_of_each_options_tab_is_reached_by_the_arrow_keys_and_escape_goes_back_to_the_settings(string tab)
+    {
+        using var menu = MenuFixture.Start();
+        menu.Tap("MainMenuPanel/SettingsButton");
+        menu.Tap("SettingsPanel/Card/OptionsButton");
+        menu.Tap($"OptionsScreen/Card/{tab}Tab");
+        var screen = menu.Canvas.FindChild("OptionsScreen")!;
+        var expected = FocusWalk.Interactable(screen);
+        Assert.Contains(expected, w => w.Owner.Name == "BackButton");
+        Assert.Equal(FocusWalk.Names(expected), FocusWalk.Names(FocusWalk.Reachable(menu.Host)));
+
+        menu.PressKey(KeyCodes.Escape);
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(["SettingsPanel"], menu.ActivePanels());
+    }
+
     [Fact]
     public void The_quit_dialog_closes_on_escape_and_on_the_pads_B_and_the_pads_A_presses_the_focused_button()
     {

@@ -61,6 +61,7 @@ public static class OverlayPanelsBuilder
         dialog.CancelButton = PanelKit.Button(card, "CancelButton", "CANCEL", UiRect.Bottom, new Vector2(130f, -56f), PanelArt.QuietColour,
             new Vector2(220f, 60f));
         dialog.Wire();
+        FocusGroups.Add(canvas, QuitConfirmationName, "Card/CancelButton");
         return dialog;
     }
 

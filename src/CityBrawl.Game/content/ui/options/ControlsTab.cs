@@ -4,62 +4,86 @@ using CityBrawl.Engine;
 namespace CityBrawl.Game;
 
 /// <summary>
-/// The controls page: the stick's dead zone, then every fight action with what it is bound to
-/// (the stored binding when there is one, else the defaults).
+/// The controls page: the stick's dead zone, then every action with its two keys and its pad
+/// button. Pressing a slot waits for the key (or pad button) to put there; a key another slot
+/// holds swaps with it, slots sharing an input (a hand-edited file) show in red, and RESET puts
+/// every control back.
 /// </summary>
 public static class ControlsTab
 {
-    /// <summary>The actions listed, with their default keys and pad buttons.</summary>
-    public static readonly (string action, string label, string keys, string pad)[] Actions =
-    [
-        ("Move", "Move", "W A S D / arrows", "left stick / d-pad"),
-        ("Punch", "Punch", "J", "A"),
-        ("Kick", "Kick", "K", "B"),
-        ("Target", "Turn to target", "L", "X"),
-        ("Turn", "Turn", "U", "LB"),
-        ("Explosion", "Explosion power", "O", "Y"),
-        ("Heal", "Heal power", "P", "RB"),
-        ("Pause", "Pause, back", "Escape", "Start"),
-    ];
+    public const string ListName = "BindingList";
+    public const string ResetName = "ResetBindingsButton";
+    public const string StatusName = "BindingStatus";
+    public static readonly string[] SlotNames = ["Key1", "Key2", "Pad"];
 
-    private const float LineHeight = 32f;
+    private const float LineHeight = 40f;
+    private const float HeadingHeight = 26f;
+    private static readonly float[] SlotLeft = [280f, 470f, 660f];
+    private static readonly float[] SlotWidth = [180f, 180f, 190f];
+    private static readonly Rgba ListeningColour = PanelArt.Accent;
+    private static readonly Rgba ConflictColour = PanelArt.Danger;
 
     public static void Build(OptionsScreen screen, SceneObject page)
     {
         OptionsKit.Slider(screen, page, nameof(PlayerSettings.StickDeadzone), "Stick dead zone", 0, 60, 5,
             s => (int)MathF.Round(s.StickDeadzone * 100f), (s, v) => s.StickDeadzone = v / 100f);
-        float top = OptionsKit.RowHeight + 8f;
-        Heading(page, "KeysHeading", "KEYBOARD", OptionsKit.ControlsLeft, top);
-        Heading(page, "PadHeading", "PAD", OptionsKit.ControlsLeft + 300f, top);
-        for (int i = 0; i < Actions.Length; i++)
+        float top = OptionsKit.RowHeight + 4f;
+        Heading(page, "ActionHeading", "ACTION", 10f, top);
+        for (int s = 0; s < SlotNames.Length; s++)
+            Heading(page, SlotNames[s] + "Heading", s == 2 ? "PAD" : "KEY " + (s + 1), SlotLeft[s], top);
+
+        var rebinder = page.Add<ControlsRebinder>();
+        var list = UiBuilder.ScrollList(page, ListName, UiRect.TopLeft, new Vector2(0f, top + HeadingHeight),
+            new Vector2(OptionsKit.ControlsLeft + OptionsKit.ControlsWidth, 244f), barThickness: 14f, background: new Rgba(0f, 0f, 0f, 0.25f));
+        var content = list.Content!.Owner;
+        content.Require<StackLayout>().Spacing = 2f;
+        content.Require<StackLayout>().Padding = 4f;
+        foreach (var action in PlayerActions.All)
         {
-            var (action, label, keys, pad) = Actions[i];
-            float y = top + (i + 1) * LineHeight;
-            var line = UiBuilder.Box(page, action + "Binding", UiRect.TopLeft, new Vector2(0f, y),
-                new Vector2(OptionsKit.ControlsLeft + OptionsKit.ControlsWidth, LineHeight));
-            UiBuilder.Text(line, "Label", label, 22f, UiRect.TopLeft, Vector2.Zero, new Vector2(OptionsKit.LabelWidth, LineHeight),
+            var line = UiBuilder.Box(content, action.Name + "Binding", UiRect.Top, Vector2.Zero, new Vector2(870f, LineHeight));
+            UiBuilder.Text(line, "Label", action.Label, 22f, UiRect.Left, new Vector2(10f, 0f), new Vector2(260f, LineHeight),
                 TextAlignment.Left, PanelArt.Ink);
-            var keyText = UiBuilder.Text(line, "Keys", keys, 22f, UiRect.TopLeft, new Vector2(OptionsKit.ControlsLeft, 0f),
-                new Vector2(290f, LineHeight), TextAlignment.Left, PanelArt.Accent, bold: true);
-            var padText = UiBuilder.Text(line, "Pad", pad, 22f, UiRect.TopLeft, new Vector2(OptionsKit.ControlsLeft + 300f, 0f),
-                new Vector2(260f, LineHeight), TextAlignment.Left, PanelArt.Accent, bold: true);
-            screen.AddRow(new BindingLine(line, action, keys, pad, keyText, padText));
+            var slots = new Button[SlotNames.Length];
+            for (int s = 0; s < SlotNames.Length; s++)
+            {
+                slots[s] = UiBuilder.Button(line, SlotNames[s], "", UiRect.Left, new Vector2(SlotLeft[s], 0f), new Vector2(SlotWidth[s], 34f),
+                    OptionsScreen.UnselectedColour, PanelArt.Button, 20f);
+                UiBuilder.Label(slots[s].Owner, "", 20f);
+                var slot = new BindingSlot(action.Name, s == 2, s == 2 ? 0 : s);
+                slots[s].Clicked += () => rebinder.Listen(slot);
+            }
+            screen.AddRow(new BindingLine(line, action, slots, rebinder));
         }
+
+        float bottom = top + HeadingHeight + 250f;
+        var reset = UiBuilder.Button(page, ResetName, "RESET TO DEFAULTS", UiRect.TopLeft, new Vector2(0f, bottom), new Vector2(250f, 44f),
+            OptionsScreen.UnselectedColour, PanelArt.Button, 20f);
+        reset.Clicked += rebinder.ResetAll;
+        rebinder.Status = UiBuilder.Text(page, StatusName, "", 19f, UiRect.TopLeft, new Vector2(266f, bottom),
+            new Vector2(OptionsKit.ControlsLeft + OptionsKit.ControlsWidth - 266f, 44f), TextAlignment.Left, PanelArt.SoftInk);
     }
 
     private static void Heading(SceneObject page, string name, string text, float x, float y) =>
-        UiBuilder.Text(page, name, text, 20f, UiRect.TopLeft, new Vector2(x, y), new Vector2(280f, LineHeight), TextAlignment.Left,
+        UiBuilder.Text(page, name, text, 18f, UiRect.TopLeft, new Vector2(x, y), new Vector2(180f, HeadingHeight), TextAlignment.Left,
             PanelArt.SoftInk, bold: true);
 
-    /// <summary>One action's bindings as text.</summary>
-    private sealed class BindingLine(SceneObject root, string action, string defaultKeys, string defaultPad, Text keys, Text pad)
-        : OptionRow(root)
+    /// <summary>One action's three slots, redrawn from the bindings whenever the settings change.</summary>
+    private sealed class BindingLine(SceneObject root, InputAction action, Button[] slots, ControlsRebinder rebinder) : OptionRow(root)
     {
         public override void Refresh(PlayerSettings settings)
         {
-            var stored = settings.BindingFor(action);
-            keys.Content = stored is { Keyboard.Count: > 0 } ? string.Join(" / ", stored.Keyboard) : defaultKeys;
-            pad.Content = stored is { Pad.Count: > 0 } ? string.Join(" / ", stored.Pad) : defaultPad;
+            var bindings = PlayerActions.Bindings(settings.World);
+            for (int s = 0; s < slots.Length; s++)
+            {
+                var slot = new BindingSlot(action.Name, s == 2, s == 2 ? 0 : s);
+                var label = slots[s].Owner.FindChild("Label")!.Get<Text>()!;
+                label.Content = s == 2 ? PadLabels.Of(bindings.Pad(action.Name)) : KeyLabels.Of(bindings.Key(action.Name, s));
+                var look = slots[s].Image!;
+                look.Colour = rebinder.Waiting == slot ? ListeningColour
+                    : bindings.InConflict(slot) ? ConflictColour : OptionsScreen.UnselectedColour;
+                // Escape always pauses: its slot is shown, not offered.
+                slots[s].Interactable = !(s == 0 && action.LockedKey != PhysicalKey.None);
+            }
         }
     }
 }

@@ -48,6 +48,7 @@ public static class OptionsScreenBuilder
         UiBuilder.Text(card, VersionName, "CityBrawl " + GameVersion.Current, 18f, UiRect.BottomRight, new Vector2(-24f, -36f),
             new Vector2(260f, 26f), TextAlignment.Right, PanelArt.SoftInk);
         screen.ShowTab(0);
+        FocusGroups.Add(canvas, PanelName, "Card/" + BackButtonName, "Card/" + TabNames[0] + "Tab");
         return screen;
     }
 }
