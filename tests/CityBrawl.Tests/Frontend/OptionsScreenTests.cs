@@ -132,8 +132,10 @@ public class OptionsScreenTests
         using var menu = OpenFromSettings();
         menu.Host.Settings.SetBinding(new ActionBinding("Punch", ["Space", "J"], []));
         menu.Tap(Card + "ControlsTab");
-        var punch = menu.Canvas.FindChild(Card + "ControlsPage/PunchBinding")!;
-        Assert.Equal("Space / J", punch.FindChild("Keys")!.Get<Text>()!.Content);
-        Assert.Equal("A", punch.FindChild("Pad")!.Get<Text>()!.Content);
+        var punch = menu.Canvas.FindChild(Card + "ControlsPage/" + ControlsTab.ListName + "/Content/PunchBinding")!;
+        Assert.Equal("Space", punch.FindChild("Key1/Label")!.Get<Text>()!.Content);
+        Assert.Equal("J", punch.FindChild("Key2/Label")!.Get<Text>()!.Content);
+        // A stored action lists all its inputs: no pad button is no pad button, not the default.
+        Assert.Equal("—", punch.FindChild("Pad/Label")!.Get<Text>()!.Content);
     }
 }

@@ -41,6 +41,10 @@ public class PauseOptionsAndQuitTests
         m.Step();
         Assert.False(m.Director.isGame);
         Assert.Equal(GMScript.PauseTimeScale, m.World.Clock.TimeScale);
+        // Escape goes back as BACK does: to the pause menu, not into the match.
+        Assert.False(options.ActiveSelf);
+        Assert.True(pause.ActiveSelf);
+        Tap(m, pause.FindChild("Card/OptionsButton")!);
 
         Tap(m, options.FindChild("Card/AccessibilityTab")!);
         Tap(m, options.FindChild("Card/AccessibilityPage/GameSpeedPercent/Less")!);
