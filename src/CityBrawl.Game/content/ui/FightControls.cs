@@ -55,12 +55,15 @@ public sealed record FightControls(
         var stick = UiBuilder.Stick(root, "MoveStick", UiRect.BottomLeft, new Vector2(56f, -48f), 230f,
             new Rgba(1f, 1f, 1f, 0.8f), new Rgba(0.95f, 0.95f, 1f, 0.9f), FightControlsArt.Ring, FightControlsArt.Disc);
 
-        FightButton(root, "PunchButton", FightKeys.Punch, PlayerActions.Punch, "PUNCH", new Vector2(-140f, -135f), 156f, PunchColour);
-        FightButton(root, "KickButton", FightKeys.Kick, PlayerActions.Kick, "KICK", new Vector2(-325f, -105f), 124f, KickColour);
-        FightButton(root, "TurnButton", FightKeys.Turn, PlayerActions.Turn, "TURN", new Vector2(-312f, -262f), 84f, TurnColour);
-        FightButton(root, "TargetButton", FightKeys.Target, PlayerActions.Target, "TARGET", new Vector2(-175f, -318f), 84f, TurnColour);
+        var punch = FightButton(root, "PunchButton", FightKeys.Punch, PlayerActions.Punch, "PUNCH", new Vector2(-140f, -135f), 156f, PunchColour);
+        var kick = FightButton(root, "KickButton", FightKeys.Kick, PlayerActions.Kick, "KICK", new Vector2(-325f, -105f), 124f, KickColour);
+        var turn = FightButton(root, "TurnButton", FightKeys.Turn, PlayerActions.Turn, "TURN", new Vector2(-312f, -262f), 84f, TurnColour);
+        var aim = FightButton(root, "TargetButton", FightKeys.Target, PlayerActions.Target, "TARGET", new Vector2(-175f, -318f), 84f, TurnColour);
         var blast = FightButton(root, "ExplosionButton", FightKeys.Explosion, PlayerActions.Blast, "BLAST", new Vector2(-68f, -440f), 100f, BlastColour);
         var heal = FightButton(root, "HealButton", FightKeys.Heal, PlayerActions.Heal, "HEAL", new Vector2(-190f, -455f), 100f, HealColour);
+
+        root.Add<FightButtonsVisibility>().Targets =
+            [stick.Owner, punch.Owner, kick.Owner, turn.Owner, aim.Owner, blast.Owner, heal.Owner];
 
         FightHelpOverlay.AddTo(root);
 
