@@ -23,6 +23,9 @@ public sealed class CommandLineOptions
     /// <summary>--max-fps was given, so it wins over the player's frame cap.</summary>
     public bool MaxFpsGiven { get; set; }
 
+    /// <summary>Quit after this many simulation steps of 1/60 s, however fast frames are drawn.</summary>
+    public int? Steps { get; set; }
+
     /// <summary>Play this recording instead of a new run.</summary>
     public string? ReplayPath { get; set; }
 
@@ -32,7 +35,7 @@ public sealed class CommandLineOptions
     /// <summary>Quit when the replay is over instead of holding its last frame.</summary>
     public bool ExitAtEnd { get; set; }
 
-    /// <summary>Run without a window: a replay as fast as it goes, or the game for --frames steps (until its first match ends without).</summary>
+    /// <summary>Run without a window: a replay as fast as it goes, or the game for --steps steps (without them, until its first match ends).</summary>
     public bool Headless { get; set; }
 
     /// <summary>The graphics quality for this run, over the player's setting.</summary>

@@ -10,7 +10,7 @@ namespace CityBrawl.Desktop;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: CityBrawl [--version] [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [--quality low|medium|high] [--replay FILE [--replay-speed X] [--exit-at-end]] [--headless] [game flags such as --level N]";
+        "usage: CityBrawl [--version] [--frames N] [--steps N] [--screenshot FILE.png] [--data-dir DIR] [--seed N] [--scene N] [--demo NAME] [--max-fps N] [--quality low|medium|high] [--replay FILE [--replay-speed X] [--exit-at-end]] [--headless] [game flags such as --level N]";
 
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
     {
@@ -65,6 +65,10 @@ public static class CommandLineParser
             case "frames":
                 if (!WholeNumber(name, value, 1, out var frames, out error)) return false;
                 o.Frames = frames;
+                return true;
+            case "steps":
+                if (!WholeNumber(name, value, 1, out var steps, out error)) return false;
+                o.Steps = steps;
                 return true;
             case "seed":
                 if (!WholeNumber(name, value, int.MinValue, out var seed, out error)) return false;

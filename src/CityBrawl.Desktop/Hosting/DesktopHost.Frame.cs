@@ -32,7 +32,8 @@ public sealed partial class DesktopHost
                           (options.Quality != null || World.Feature<PlayerSettings>().Quality != null ? " (not used: the quality was set)." : "."));
             ReportSceneSwap(workMs);
             frameStats.RecordAllocation(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            if (lastFrame) break;
+            if (StepLimitReached) screenshotTaken |= options.ScreenshotPath != null;
+            if (lastFrame || StepLimitReached) break;
             pacer.Wait();
             long now = Stopwatch.GetTimestamp();
             // Game speed slows the feed of real time, never the 1/60 s steps, so a run replays the same.
@@ -58,9 +59,11 @@ public sealed partial class DesktopHost
         }
         ReportScreenSize();
         for (int i = 0; i < layers.Count; i++) layers[i].BeforeSteps(World);
-        int steps = accumulator.Advance(elapsedSeconds);
+        int steps = LimitSteps(accumulator.Advance(elapsedSeconds));
         for (int i = 0; i < steps; i++) World.Step((float)FixedStepAccumulator.StepSeconds);
         for (int i = 0; i < layers.Count; i++) layers[i].AfterSteps(World);
+        // The frame that reaches --steps draws the state of exactly that step, and is the picture asked for.
+        if (StepLimitReached && options.ScreenshotPath != null) capture.Capture(options.ScreenshotPath);
         Draw();
     }
 
@@ -68,6 +71,13 @@ public sealed partial class DesktopHost
 
     /// <summary>The flag, else the player's setting, else what the first frames measured.</summary>
     public GraphicsQuality Quality => options.Quality ?? World.Feature<PlayerSettings>().Quality ?? qualityChooser.Current;
+
+    // --steps ends the run at a step count, not a frame count: frames run 0 to 4 steps as real
+    // time asks, so a count of frames reaches a different moment of the game on every run.
+    private bool StepLimitReached => options.Steps is { } limit && World.Clock.FrameCount >= limit;
+
+    private int LimitSteps(int steps) =>
+        options.Steps is { } limit ? (int)Math.Min(steps, Math.Max(0, limit - World.Clock.FrameCount)) : steps;
 
     private void Draw()
     {

@@ -5,7 +5,7 @@ namespace CityBrawl.Desktop;
 // --headless: the game without a window, stepped as fast as it goes, recorded like any run.
 public sealed partial class DesktopHost
 {
-    // Without --frames a headless run stops at its first match's end, or after an hour of game time.
+    // Without --steps a headless run stops at its first match's end, or after an hour of game time.
     private const long HeadlessStepLimit = 60L * 60 * 60;
 
     private int RunHeadless(Action buildFirstScene)
@@ -14,11 +14,12 @@ public sealed partial class DesktopHost
         {
             game.Prepare(World);
             buildFirstScene();
-            long limit = options.Frames ?? HeadlessStepLimit;
+            long limit = options.Steps ?? options.Frames ?? HeadlessStepLimit;
+            bool untilMatchEnds = options.Steps == null && options.Frames == null;
             for (long i = 0; i < limit && !app.QuitRequested; i++)
             {
                 World.Step((float)FixedStepAccumulator.StepSeconds);
-                if (options.Frames == null && Recorder!.LastMatch != null) break;
+                if (untilMatchEnds && Recorder!.LastMatch != null) break;
             }
             Recorder!.Close();
             if (Recorder.LastSavedPath != null) Console.WriteLine($"replay saved: {Recorder.LastSavedPath}");

@@ -12,8 +12,6 @@ public sealed partial class ParticleEffect : Behaviour
 {
     public const float GravityAcceleration = 9.81f;
 
-    private static int createdCount;
-
     private Particle[]? particles;
     private int count;
     private float cycleTime;
@@ -69,7 +67,9 @@ public sealed partial class ParticleEffect : Behaviour
     public override void OnWake()
     {
         particles ??= new Particle[Math.Max(1, MaxParticles)];
-        if (randomState == 0) randomState = (uint)Interlocked.Increment(ref createdCount) * 2654435761u | 1u;
+        // Seeded from the world's own creation order, not a count kept across worlds, so that the
+        // same run (a replay) throws the same particles and ends its effects on the same step.
+        if (randomState == 0) randomState = (uint)Serial * 2654435761u | 1u;
     }
 
     public override void OnBegin()

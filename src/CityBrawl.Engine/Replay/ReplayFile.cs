@@ -31,6 +31,8 @@ internal static class ReplayFile
         w.Bytes(r.Events);
         w.VarUInt((ulong)r.Hashes.Count);
         foreach (var h in r.Hashes) { w.VarUInt((ulong)h.Step); w.UInt64(h.Value); }
+        w.Byte(r.FinalHash.HasValue ? (byte)1 : (byte)0);
+        if (r.FinalHash is { } final) w.UInt64(final);
         w.UInt32(Checksum(w.Written));
         return w.ToArray();
     }
@@ -65,11 +67,12 @@ internal static class ReplayFile
         int hashCount = r.Count();
         var hashes = new List<ReplayHash>(hashCount);
         for (int i = 0; i < hashCount; i++) hashes.Add(new ReplayHash(checked((long)r.VarUInt()), r.UInt64()));
+        ulong? finalHash = r.Byte() != 0 ? r.UInt64() : null;
         if (!r.AtEnd) throw new ReplayFormatException("the recording is damaged (bytes after its end)");
         return new ReplayRecording
         {
             GameVersion = version, Seed = seed, LaunchOptions = options, StoredInts = ints, StoredStrings = strings, Settings = settings,
-            Mode = mode, Level = level, MatchStartStep = matchStart, StepCount = steps, Events = events, Hashes = hashes,
+            Mode = mode, Level = level, MatchStartStep = matchStart, StepCount = steps, Events = events, Hashes = hashes, FinalHash = finalHash,
         };
     }
 

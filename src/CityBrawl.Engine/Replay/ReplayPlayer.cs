@@ -55,7 +55,20 @@ public sealed class ReplayPlayer
         stepsBeforeNextInput--;
         Step++;
         Check();
+        if (Finished) CloseLikeTheRecording();
         return true;
+    }
+
+    // What came in after the last step (the load that left the match) goes in too, then the state
+    // is compared with the one the recording was closed in.
+    private void CloseLikeTheRecording()
+    {
+        while (reader.Next(out var input, out _)) InputEventApplier.Apply(world, input);
+        if (Recording.FinalHash is not { } expected) return;
+        ulong now = WorldStateHash.Of(world);
+        HashesChecked++;
+        if (now == expected) lastMatching = Step;
+        else FirstMismatch ??= new ReplayMismatch(Step, lastMatching, expected, now);
     }
 
     /// <summary>Plays to the end; true when every recorded hash agreed.</summary>

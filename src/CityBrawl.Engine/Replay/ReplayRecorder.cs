@@ -89,8 +89,6 @@ public sealed class ReplayRecorder
     /// <summary>The run so far as a recording, with a final hash of the state now.</summary>
     public ReplayRecording Snapshot()
     {
-        var all = new List<ReplayHash>(hashes);
-        if (all.Count == 0 || all[^1].Step != Steps) all.Add(new ReplayHash(Steps, WorldStateHash.Of(world)));
         return new ReplayRecording
         {
             GameVersion = GameVersion,
@@ -104,7 +102,8 @@ public sealed class ReplayRecorder
             MatchStartStep = Math.Max(0, matchStart),
             StepCount = Steps,
             Events = events.Snapshot(),
-            Hashes = all,
+            Hashes = hashes.ToArray(),
+            FinalHash = WorldStateHash.Of(world),
         };
     }
 

@@ -28,6 +28,12 @@ public sealed class ReplayRecording
     public required byte[] Events { get; init; }
     public IReadOnlyList<ReplayHash> Hashes { get; init; } = [];
 
+    /// <summary>
+    /// The state when the recording was closed: after the last step and the inputs that came after
+    /// it (the scene load that left the match). Null: not recorded.
+    /// </summary>
+    public ulong? FinalHash { get; init; }
+
     /// <summary>The inputs with the step they came before (0: before the first step).</summary>
     public List<TimedInput> Inputs() => ReplayInputs.Decode(Events);
 
@@ -46,6 +52,7 @@ public sealed class ReplayRecording
         StepCount = StepCount,
         Events = ReplayInputs.Encode(inputs, StepCount),
         Hashes = Hashes,
+        FinalHash = FinalHash,
     };
 
     public byte[] ToBytes() => ReplayFile.Encode(this);

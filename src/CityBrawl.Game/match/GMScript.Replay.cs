@@ -11,8 +11,8 @@ public partial class GMScript
     private void RecordMatchStart()
     {
         bool endlessMode = World.Store.GetInt(PlayerKeys.Endless) == PlayerKeys.EndlessMode;
-        // Endless matches have no level: 0 in the replay's name.
-        World.Journal.MatchStarted(endlessMode ? EndlessReplayMode : StoryReplayMode, endlessMode ? 0 : World.Store.GetInt(PlayerKeys.Level));
+        // Endless matches have no level: 0 in the name. A story match is named after the level it plays.
+        World.Journal.MatchStarted(endlessMode ? EndlessReplayMode : StoryReplayMode, endlessMode ? 0 : WonLevel());
     }
 
     private void RecordMatchEnd() => World.Journal.MatchEnded();

@@ -22,7 +22,7 @@ public class ReplayFileTests
             GameVersion = version, Seed = -42, StepCount = 120, Events = [],
             LaunchOptions = [new("autoplay", ""), new("level", "3")],
             StoredInts = [new("Cash", 1200)], StoredStrings = [new("Rate", "no")],
-            Mode = "story", Level = 3, MatchStartStep = 2, Hashes = [new(60, 0xDEADBEEFCAFEF00DUL), new(120, 7)],
+            Mode = "story", Level = 3, MatchStartStep = 2, Hashes = [new(60, 0xDEADBEEFCAFEF00DUL), new(120, 7)], FinalHash = 99,
         }.WithInputs(inputs);
     }
 
@@ -34,6 +34,7 @@ public class ReplayFileTests
 
         Assert.Equal(original.Inputs(), back.Inputs());
         Assert.Equal(original.Hashes, back.Hashes);
+        Assert.Equal(original.FinalHash, back.FinalHash);
         Assert.Equal((original.GameVersion, original.Seed, original.Mode, original.Level, original.MatchStartStep, original.StepCount),
             (back.GameVersion, back.Seed, back.Mode, back.Level, back.MatchStartStep, back.StepCount));
         Assert.Equal(original.LaunchOptions, back.LaunchOptions);

@@ -1,4 +1,6 @@
 using CityBrawl.Engine;
+using CityBrawl.Game;
+using CityBrawl.Tests.Match;
 
 namespace CityBrawl.Tests.Replay;
 
@@ -41,7 +43,27 @@ public class ReplayPlaybackTests
 
         Assert.True(first.Matched, first.ToString());
         Assert.True(second.Matched, second.ToString());
-        Assert.Equal(60, first.HashesChecked);
+        Assert.Equal(60 + 1, first.HashesChecked); // one a second and the final state
         Assert.Equal(recording.Hashes, second.Hashes);
+    }
+
+    [Fact]
+    public void A_match_left_for_the_menu_is_saved_under_its_mode_and_level_and_plays_back()
+    {
+        MatchFixture.ClearSingletons();
+        using var host = new HeadlessHost(new CityBrawlGame(), seed: 9, scene: CityBrawlGame.CityScene,
+            flags: [ReplayRuns.Flag(DeveloperStart.LevelFlag, "2")]);
+        host.Step(150);
+        Assert.Null(host.Recorder!.LastSavedPath);
+
+        host.World.LoadSceneNow(CityBrawlGame.MenuScene);
+
+        var saved = host.Recorder.LastSavedPath;
+        Assert.NotNull(saved);
+        Assert.Equal(ReplayFolder.PathOf(host.DataFolder), Path.GetDirectoryName(saved));
+        Assert.Matches(@"^\d{8}-\d{6}-story-2\.cbreplay$", Path.GetFileName(saved));
+        var recording = ReplayRecording.Load(saved);
+        Assert.Equal(150, recording.StepCount);
+        Assert.True(ReplayRuns.Play(recording).Matched);
     }
 }

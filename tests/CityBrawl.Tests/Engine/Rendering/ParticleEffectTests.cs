@@ -136,4 +136,32 @@ public class ParticleEffectTests
         Assert.Equal(10, b.ParticleCount);
         Assert.True(b.Particles[0].Age < a.Particles[0].Age);
     }
+
+    [Fact]
+    public void A_jittered_effect_ends_on_the_same_step_in_every_world_of_a_process()
+    {
+        // Worlds made one after another in one process (two playbacks of a replay) must agree,
+        // however many effects other worlds made in between.
+        int StepsUntilGone()
+        {
+            ParticleEffect? effect = null;
+            using var host = TestWorld.With(scene =>
+            {
+                effect = OneShot(scene.Create("Spark"), destroyOwner: true);
+                effect.BurstCount = 1;
+                effect.LifetimeJitter = 0.5f;
+            });
+            int steps = 0;
+            while (!effect!.Owner.IsDestroyed && steps < 600) { host.Step(); steps++; }
+            return steps;
+        }
+
+        int first = StepsUntilGone();
+        for (int others = 1; others <= 3; others++)
+        {
+            using (var busy = TestWorld.With(scene => { for (int i = 0; i < others * 5; i++) OneShot(scene.Create("Other"), destroyOwner: false); }))
+                busy.Step();
+            Assert.Equal(first, StepsUntilGone());
+        }
+    }
 }
