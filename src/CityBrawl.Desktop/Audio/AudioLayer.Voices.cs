@@ -71,7 +71,7 @@ public sealed partial class AudioLayer
             if (voice.Loop?.Clip != clip)
             {
                 voice.Loop?.Dispose();
-                voice.Loop = new LoopStream(clip);
+                voice.Loop = new LoopStream(clip, LoopSamples(clip), LoopRate(clip));
             }
             voice.Loop.Restart(PlayedVolume.Of(source, settings));
             return;

@@ -21,6 +21,36 @@ public sealed partial class AudioLayer : IDesktopLayer
     private readonly Random pitchRandom = new();
     private long lastOneShotSerial;
     private bool ready;
+    private readonly Dictionary<AudioClip, float[]> loopSamples = new(ReferenceEqualityComparer.Instance);
+    private int deviceRate;
+
+    // Raylib does not say the device's rate, but it converts a loaded sound to it: a second of
+    // silence comes back as a second of the device's frames.
+    private static unsafe int ProbeDeviceRate()
+    {
+        const int probeRate = 8000;
+        var wave = new Wave
+        {
+            SampleCount = probeRate, SampleRate = probeRate, SampleSize = 32, Channels = 1,
+            Data = Raylib.MemAlloc(probeRate * sizeof(float)),
+        };
+        new Span<float>(wave.Data, probeRate).Clear();
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        int rate = (int)sound.FrameCount;
+        Raylib.UnloadSound(sound);
+        return rate;
+    }
+
+    // A looping clip at the device's rate, resampled once; at its own rate if the device's is unknown.
+    private int LoopRate(AudioClip clip) => deviceRate > 0 ? deviceRate : clip.SampleRate;
+
+    private float[] LoopSamples(AudioClip clip)
+    {
+        if (!loopSamples.TryGetValue(clip, out var samples))
+            loopSamples[clip] = samples = LoopResampler.Resample(clip.Samples, clip.SampleRate, LoopRate(clip));
+        return samples;
+    }
     private PlayerSettings settings = new();
 
     public bool IsReady => ready;
@@ -30,6 +60,7 @@ public sealed partial class AudioLayer : IDesktopLayer
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) world.Log.Write("No sound device could be opened; the game runs silent.");
+        else deviceRate = ProbeDeviceRate();
     }
 
     public void AfterSteps(World world)
@@ -63,6 +94,7 @@ public sealed partial class AudioLayer : IDesktopLayer
         foreach (var main in mains.Values) main.Dispose();
         mains.Clear();
         oneShots.Clear();
+        loopSamples.Clear();
         bank.Dispose();
         Raylib.CloseAudioDevice();
         ready = false;

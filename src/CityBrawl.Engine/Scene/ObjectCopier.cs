@@ -124,8 +124,10 @@ internal static class ObjectCopier
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             {
+                // A value is never remapped (no struct retargets or copies itself), so reading one
+                // would only box it: only fields that hold a reference are walked.
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+                    if (!f.FieldType.IsValueType) fields.Add(f);
             }
             var result = fields.ToArray();
             FieldCache[type] = result;
