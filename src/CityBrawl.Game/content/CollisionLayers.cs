@@ -13,5 +13,8 @@ public static class CollisionLayers
     public const int FighterBody = 1;
     public const int FighterLimb = 2;
 
+    /// <summary>Both fighter layers, for queries that treat figures alike.</summary>
+    public const int FighterMask = (1 << FighterBody) | (1 << FighterLimb);
+
     public static void Configure(PhysicsSpace space) => space.SetLayerTouchesOnly(FighterLimb, FighterBody);
 }

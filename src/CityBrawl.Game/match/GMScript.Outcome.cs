@@ -13,12 +13,15 @@ public partial class GMScript
     public const int CoinsPerEndlessDefeat = 10;
     private const float PoseFade = 0.1f;
     private const float CelebrationInterval = 2f;
+    private const float VictoryFocusHeight = 1.2f;
+    private const float VictoryViewMinimum = 2f;
 
     public void Vectory()
     {
         var hero = AttakingScript.instance;
         HeroAnimator(hero)?.CrossFadeSeconds(FighterStates.Victory, PoseFade);
         StopFollowCamera();
+        ClearVictoryView(hero);
         effect = true;
         var point = hero?.Owner.FindChild(VictoryPointName);
         if (point != null) StartRoutine(Celebration(point.Transform));
@@ -147,6 +150,22 @@ public partial class GMScript
     private static void SetNumber(Text? text, int value)
     {
         if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The camera glides to the hero's "point1" and stays there behind the result panel: the point
+    /// is moved, round the hero if need be, to where no wall, car or prop stands between it and the hero.
+    /// </summary>
+    private void ClearVictoryView(AttakingScript? hero)
+    {
+        var point = hero?.Owner.FindChild(VictoryCameraPointName)?.Transform;
+        var physics = World.FindFeature<PhysicsSpace>();
+        if (hero == null || point == null || physics == null) return;
+        var focus = hero.Transform.Position + Vector3.UnitY * VictoryFocusHeight;
+        var filter = new QueryFilter(IgnoreTriggers: true, IgnoreRoot: hero.Owner.Root);
+        var spot = CameraClearance.ClearSpot(physics, focus, point.Position - focus, VictoryViewMinimum, filter);
+        point.Position = spot;
+        if (Vector3.DistanceSquared(spot, focus) > 1e-4f) point.LookAt(focus);
     }
 
     private static Animator? HeroAnimator(AttakingScript? hero) => hero == null ? null : hero.anim ?? hero.Owner.Get<Animator>();

@@ -75,5 +75,7 @@ public sealed class CityMatch
 
         var follow = camera.Get<TrailCamera>() ?? camera.Add<TrailCamera>();
         follow.Enabled = false;
+        // Fighters crowd round the hero all the time: the camera rises over them rather than diving in.
+        follow.SeeThroughLayers = CollisionLayers.FighterMask;
     }
 }
