@@ -11,6 +11,7 @@ internal static class DesktopLayers
         new InputLayer(),
         new LabelOverlay(host.Fonts),
         new FloatingTextOverlay(host.Fonts, host.Renderer),
+        new GuideMarkerOverlay(host.Fonts, host.Renderer),
         new UiLayer(),
         new AudioLayer(),
         new AdsLayer(host.Fonts),

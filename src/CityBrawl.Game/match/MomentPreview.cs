@@ -7,7 +7,7 @@ namespace CityBrawl.Game;
 /// `--moment NAME` quits the game once a match reaches a moment worth a picture and has held it
 /// for a little while, so `--screenshot` saves that frame whatever the machine's frame rate:
 /// "briefing" (the introduction with its story typed),
-/// "fight" (a blow's number in the air, an enemy close), "complete" (the level-complete panel
+/// "fight" (a blow's number in the air, an enemy close), "guide" (the arrow up), "complete" (the level-complete panel
 /// with its coins counted), "gameover", "revive" (the offer), "video" (the rewarded video, after
 /// the watch button is tapped like a player would), "endless" (a wave and cars about).
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class MomentPreview : WorldFeature
     public const string OptionName = "moment";
     public const string Source = "moment";
     public const int Pointer = 9;
-    public static readonly string[] Moments = ["briefing", "fight", "complete", "gameover", "revive", "video", "endless"];
+    public static readonly string[] Moments = ["briefing", "fight", "guide", "complete", "gameover", "revive", "video", "endless"];
 
     private const float FightReach = 3.5f;
     private const float CarsWithin = 45f;
@@ -72,6 +72,7 @@ public sealed class MomentPreview : WorldFeature
     {
         "briefing" => (d.IntroductionPanel is { ActiveInHierarchy: true }, BriefingRead),
         "fight" => (d.isGame && played >= FightPlayBefore && World.Feature<FloatingTexts>().Count > 0 && EnemyClose(), 0.15f),
+        "guide" => (d.arrow is { ActiveInHierarchy: true }, 1.5f),
         "complete" => (d.levelCompletePanel is { ActiveInHierarchy: true } && !AdOnScreen(), LevelCompleteSummary.CountSeconds + 0.8f),
         "gameover" => (d.gameOverPanel is { ActiveInHierarchy: true } && !AdOnScreen(), 1.2f),
         "revive" => (d.rewardedAdPanel is { ActiveInHierarchy: true }, 1.5f),

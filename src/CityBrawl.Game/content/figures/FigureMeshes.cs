@@ -25,7 +25,7 @@ public sealed class FigureMeshes
         StreetForearm = PartMeshes.Capsule(0.055f, 0.3f, SkinAtlas.Forearm, "Street Forearm");
         Thigh = PartMeshes.Capsule(0.088f, 0.48f, SkinAtlas.Thigh, "Thigh");
         Shin = PartMeshes.Capsule(0.068f, 0.46f, SkinAtlas.Shin, "Shin");
-        Hand = PartMeshes.Box(new Vector3(0.095f, 0.1f, 0.105f), SkinAtlas.Hands, "Hand");
+        Hand = PartMeshes.Fist(SkinAtlas.Hands, "Hand");
         Foot = PartMeshes.Box(new Vector3(0.11f, 0.085f, 0.27f), SkinAtlas.Feet, "Foot");
         ShoulderPad = PartMeshes.Sphere(0.1f, SkinAtlas.TorsoBack, "Shoulder Pad");
         Cuff = PartMeshes.Cylinder(0.068f, 0.08f, SkinAtlas.Hands, "Cuff");

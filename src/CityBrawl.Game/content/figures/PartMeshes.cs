@@ -34,6 +34,27 @@ public static class PartMeshes
         InRegion(MeshShapes.Box(size), region, name);
 
     /// <summary>
+    /// A closed fist hanging below the wrist: a rounded palm, four knuckles along its front and
+    /// the thumb folded across them. Round all over, so it reads as a hand at fight distance.
+    /// </summary>
+    public static Mesh Fist(PixelRect region, string name)
+    {
+        var palm = Sphere(1f, region, name);
+        var knuckle = Sphere(1f, region.Part(0.1f, 0.6f, 0.8f, 0.3f), name);
+        var thumb = InRegion(MeshShapes.Capsule(1f, 3.2f, 10, 6), region.Part(0f, 0.35f, 1f, 0.3f), name);
+        var b = new MeshBuilder();
+        b.AddMesh(palm, MeshMerger.Placement(new Vector3(0f, -0.005f, 0f), Quaternion.Identity, new Vector3(0.05f, 0.055f, 0.053f)), Rgba.White);
+        for (int k = 0; k < 4; k++)
+        {
+            float x = -0.03f + k * 0.02f;
+            b.AddMesh(knuckle, MeshMerger.Placement(new Vector3(x, -0.035f, 0.03f), Quaternion.Identity, new Vector3(0.015f)), Rgba.White);
+        }
+        var across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        b.AddMesh(thumb, MeshMerger.Placement(new Vector3(0f, 0.004f, 0.043f), across, new Vector3(0.016f)), Rgba.White);
+        return b.ToMesh(name);
+    }
+
+    /// <summary>
     /// A box narrower at the bottom than at the top (a chest, a coat), centred on the origin. The
     /// front face shows <paramref name="front"/>; back, sides, top and bottom show <paramref name="rest"/>.
     /// </summary>

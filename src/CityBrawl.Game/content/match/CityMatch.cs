@@ -58,6 +58,7 @@ public sealed class CityMatch
         LevelManager.levels = levelRoots.ToArray();
         Director.arrow = arrow;
         if (arrow != null && arrow.Get<arrowScript>() == null) arrow.Add<arrowScript>();
+        if (arrow != null && arrow.Get<GuidanceReadout>() == null) arrow.Add<GuidanceReadout>();
         PrepareMainCamera(mainCamera);
     }
 

@@ -172,14 +172,22 @@ internal static class StreetPainter
         // Ears at the sides (u 0.25 and 0.75), a shadowed nose, brows, eyes, mouth.
         p.Ellipse(r.X + r.Width * 0.25f, eyeY + 3, 4, 6, SuitTextures.Shade(s.Skin, 0.85f));
         p.Ellipse(r.X + r.Width * 0.75f, eyeY + 3, 4, 6, SuitTextures.Shade(s.Skin, 0.85f));
-        p.Ellipse(cx - 8, eyeY, 3.2f, 2.4f, Rgba.White);
-        p.Ellipse(cx + 8, eyeY, 3.2f, 2.4f, Rgba.White);
-        p.Disc(cx - 8, eyeY, 1.6f, Rgba.FromHex("#2B1D14"));
-        p.Disc(cx + 8, eyeY, 1.6f, Rgba.FromHex("#2B1D14"));
-        p.Line(cx - 12, eyeY - 5, cx - 4, eyeY - 4, 2f, SuitTextures.Shade(s.HairColour, 0.9f));
-        p.Line(cx + 4, eyeY - 4, cx + 12, eyeY - 5, 2f, SuitTextures.Shade(s.HairColour, 0.9f));
-        p.Ellipse(cx, eyeY + 6, 2.5f, 4f, SuitTextures.Shade(s.Skin, 0.8f));
-        p.Line(cx - 5, eyeY + 13, cx + 5, eyeY + 13, 2f, SuitTextures.Shade(s.Skin, 0.55f));
+        // Big enough to read from a few metres: dark-rimmed eyes, heavy brows pulled down to a scowl.
+        var rim = SuitTextures.Shade(s.Skin, 0.45f);
+        var brow = SuitTextures.Shade(s.HairColour, 0.75f);
+        p.Ellipse(cx, eyeY + 1, 14f, 5.5f, SuitTextures.Shade(s.Skin, 0.88f));
+        p.Ellipse(cx - 8, eyeY, 5f, 3.8f, rim);
+        p.Ellipse(cx + 8, eyeY, 5f, 3.8f, rim);
+        p.Ellipse(cx - 8, eyeY, 4.2f, 3.1f, Rgba.White);
+        p.Ellipse(cx + 8, eyeY, 4.2f, 3.1f, Rgba.White);
+        p.Disc(cx - 7, eyeY + 0.3f, 2.3f, Rgba.FromHex("#2B1D14"));
+        p.Disc(cx + 7, eyeY + 0.3f, 2.3f, Rgba.FromHex("#2B1D14"));
+        p.Disc(cx - 6.3f, eyeY - 0.6f, 0.7f, Rgba.White);
+        p.Disc(cx + 7.7f, eyeY - 0.6f, 0.7f, Rgba.White);
+        p.Line(cx - 14, eyeY - 8, cx - 3, eyeY - 4.5f, 3.2f, brow);
+        p.Line(cx + 3, eyeY - 4.5f, cx + 14, eyeY - 8, 3.2f, brow);
+        p.Ellipse(cx, eyeY + 7, 3f, 4.5f, SuitTextures.Shade(s.Skin, 0.78f));
+        p.Line(cx - 6, eyeY + 15, cx + 6, eyeY + 14, 2.6f, SuitTextures.Shade(s.Skin, 0.4f));
         Hair(p, r, s);
     }
 
