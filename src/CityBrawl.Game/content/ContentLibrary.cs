@@ -61,11 +61,12 @@ public sealed class ContentLibrary : WorldFeature
         var street = EnemyTextures;
         return FighterWiring.WireEnemies(
         [
-            FigureTemplates.Enemy(EnemyNames[0], Content.EnemyTextures.Goon, Assets.Value.Goon, 1f),
-            FigureTemplates.Enemy(EnemyNames[1], Content.EnemyTextures.Story[0], street[0], 1f),
-            FigureTemplates.Enemy(EnemyNames[2], Content.EnemyTextures.Story[2], street[2], 1.12f),
-            FigureTemplates.Enemy(EnemyNames[3], Content.EnemyTextures.Story[4], street[4], 0.96f),
-            FigureTemplates.Enemy(EnemyNames[4], Content.EnemyTextures.Boss, Assets.Value.Boss, 1.15f),
+            // Each its own outline: the stocky goon, the hooded thug, the broad brute, the lanky street kid, the padded boss.
+            FigureTemplates.Enemy(EnemyNames[0], Content.EnemyTextures.Goon, Assets.Value.Goon, 1f, new Physique(Chest: 1.1f, Belly: 1.3f, Arms: 1.1f, Legs: 1.1f)),
+            FigureTemplates.Enemy(EnemyNames[1], Content.EnemyTextures.Story[0], street[0], 1f, new Physique(Hood: true)),
+            FigureTemplates.Enemy(EnemyNames[2], Content.EnemyTextures.Story[2], street[2], 1.12f, new Physique(Chest: 1.3f, Arms: 1.35f, Legs: 1.15f, Head: 0.9f)),
+            FigureTemplates.Enemy(EnemyNames[3], Content.EnemyTextures.Story[4], street[4], 0.96f, new Physique(Chest: 0.9f, Belly: 0.9f, Arms: 0.82f, Legs: 0.85f, Head: 1.05f)),
+            FigureTemplates.Enemy(EnemyNames[4], Content.EnemyTextures.Boss, Assets.Value.Boss, 1.15f, new Physique(Chest: 1.15f, Arms: 1.1f, ShoulderPads: true)),
         ], this);
     }
 

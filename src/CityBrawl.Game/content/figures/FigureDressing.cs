@@ -48,26 +48,30 @@ public static class FigureDressing
     }
 
     /// <summary>The five skin children, each wearing <paramref name="texture"/>; they must be the first children of <paramref name="root"/>.</summary>
-    public static void DressStreet(SceneObject root, FigureRig rig, Texture texture, StreetScheme look)
+    public static void DressStreet(SceneObject root, FigureRig rig, Texture texture, StreetScheme look, Physique? build = null)
     {
         var m = FigureMeshes.Shared;
+        var b = build ?? Physique.Average;
         var torso = new SkinPiece(root, StreetPieces[0], rig, texture)
-            .Part(Bones.Chest, m.StreetChest, new Vector3(0f, 0.12f, 0f))
-            .Part(Bones.Spine, m.Belly, new Vector3(0f, 0.06f, 0f));
+            .Part(Bones.Chest, m.StreetChest, new Vector3(0f, 0.12f, 0f), b.ChestScale)
+            .Part(Bones.Spine, m.Belly, new Vector3(0f, 0.06f, b.Belly > 1f ? 0.02f * (b.Belly - 1f) / 0.3f : 0f), b.BellyScale);
         if (look.Top == TopStyle.LongCoat) torso.Part(Bones.Hips, m.CoatTail, new Vector3(0f, -0.2f, -0.005f));
-        new SkinPiece(root, StreetPieces[1], rig, texture)
-            .Pair(Bones.UpperArmL, Bones.UpperArmR, m.StreetUpperArm, new Vector3(0f, -0.13f, 0f), euler: Seam)
-            .Pair(Bones.LowerArmL, Bones.LowerArmR, m.StreetForearm, new Vector3(0f, -0.12f, 0f), euler: Seam)
-            .Pair(Bones.HandL, Bones.HandR, m.Hand, new Vector3(0f, -0.05f, 0.005f));
+        if (b.Hood) torso.Part(Bones.Chest, m.Hood, new Vector3(0f, 0.27f, -0.1f), new Vector3(1.5f, 0.85f, 0.9f));
+        var arms = new SkinPiece(root, StreetPieces[1], rig, texture)
+            .Pair(Bones.UpperArmL, Bones.UpperArmR, m.StreetUpperArm, new Vector3(0f, -0.13f, 0f), b.ArmScale, Seam)
+            .Pair(Bones.LowerArmL, Bones.LowerArmR, m.StreetForearm, new Vector3(0f, -0.12f, 0f), b.ArmScale, Seam)
+            .Pair(Bones.HandL, Bones.HandR, m.Hand, new Vector3(0f, -0.05f, 0.005f), new Vector3(0.8f + 0.2f * b.Arms));
+        if (b.ShoulderPads)
+            arms.Pair(Bones.UpperArmL, Bones.UpperArmR, m.ShoulderPad, new Vector3(0.01f, -0.005f, 0f), new Vector3(1.35f, 0.85f, 1.2f), new Vector3(0f, 0f, 12f));
         new SkinPiece(root, StreetPieces[2], rig, texture)
-            .Part(Bones.Hips, m.Pelvis, new Vector3(0f, -0.03f, 0f))
-            .Pair(Bones.ThighL, Bones.ThighR, m.Thigh, new Vector3(0f, -0.2f, 0f), euler: Seam)
-            .Pair(Bones.ShinL, Bones.ShinR, m.Shin, new Vector3(0f, -0.19f, 0f), euler: Seam);
+            .Part(Bones.Hips, m.Pelvis, new Vector3(0f, -0.03f, 0f), b.BellyScale)
+            .Pair(Bones.ThighL, Bones.ThighR, m.Thigh, new Vector3(0f, -0.2f, 0f), b.LegScale, Seam)
+            .Pair(Bones.ShinL, Bones.ShinR, m.Shin, new Vector3(0f, -0.19f, 0f), b.LegScale, Seam);
         new SkinPiece(root, StreetPieces[3], rig, texture)
             .Pair(Bones.FootL, Bones.FootR, m.Foot, new Vector3(0f, -0.04f, 0.05f));
         var head = new SkinPiece(root, StreetPieces[4], rig, texture)
-            .Part(Bones.Neck, m.StreetNeck, new Vector3(0f, 0.03f, 0f), euler: Seam)
-            .Part(Bones.Head, m.Head, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.9f, 1.04f, 0.98f), Seam);
+            .Part(Bones.Neck, m.StreetNeck, new Vector3(0f, 0.03f, 0f), new Vector3(b.Chest > 1.15f ? 1.4f : 1f, 1f, b.Chest > 1.15f ? 1.4f : 1f), Seam)
+            .Part(Bones.Head, m.Head, new Vector3(0f, 0.11f, 0.005f), new Vector3(0.9f, 1.04f, 0.98f) * b.Head, Seam);
         if (look.Hair == HairStyle.Mohawk) head.Part(Bones.Head, m.Mohawk, new Vector3(0f, 0.235f, -0.01f), euler: new Vector3(-6f, 0f, 0f));
         if (look.Hair == HairStyle.Cap) head.Part(Bones.Head, m.CapBrim, new Vector3(0f, 0.19f, 0.14f), euler: new Vector3(-8f, 0f, 0f));
     }

@@ -36,6 +36,7 @@ public sealed class FigureMeshes
         Mohawk = PartMeshes.Box(new Vector3(0.04f, 0.08f, 0.26f), SkinAtlas.Head.Part(0.46f, 0.02f, 0.08f, 0.1f), "Mohawk");
         Biceps = PartMeshes.Sphere(0.062f, SkinAtlas.UpperArm.Part(0.3f, 0.3f, 0.4f, 0.4f), "Biceps");
         Calf = PartMeshes.Sphere(0.066f, SkinAtlas.Shin.Part(0.3f, 0.2f, 0.4f, 0.3f), "Calf");
+        Hood = PartMeshes.Sphere(0.12f, SkinAtlas.TorsoBack, "Hood");
         CapBrim = PartMeshes.Box(new Vector3(0.2f, 0.02f, 0.12f), SkinAtlas.Head.Part(0.45f, 0f, 0.1f, 0.1f), "Cap Brim");
     }
 
@@ -61,6 +62,7 @@ public sealed class FigureMeshes
     public Mesh Crest { get; }
     public Mesh CoatTail { get; }
     public Mesh CapBrim { get; }
+    public Mesh Hood { get; }
     public Mesh Mohawk { get; }
     public Mesh Biceps { get; }
     public Mesh Calf { get; }

@@ -67,13 +67,13 @@ public static class FigureTemplates
     }
 
     /// <summary>A street fighter: five skin children first, then the rig, limbs, body, animator, agent and voice.</summary>
-    public static SceneObject Enemy(string name, StreetScheme look, Texture texture, float scale)
+    public static SceneObject Enemy(string name, StreetScheme look, Texture texture, float scale, Physique? build = null)
     {
         var root = SceneObject.NewTemplate(name);
         root.Tag = EnemyTag;
         root.Transform.LocalScale = new Vector3(scale);
         var rig = FigureRig.Build();
-        FigureDressing.DressStreet(root, rig, texture, look);
+        FigureDressing.DressStreet(root, rig, texture, look, build);
         rig.Mount(root);
         AddLimbColliders(rig, EnemyLimbs);
         AddBody(root);
