@@ -12,6 +12,9 @@ public sealed partial class PlayerSettings
     private const string AccessibilitySection = "Accessibility";
     private const string ControlsSection = "Controls";
 
+    /// <summary>Far more than any settings file holds; a larger one is not read into memory.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     private JsonObject kept = new();
@@ -37,6 +40,7 @@ public sealed partial class PlayerSettings
         JsonObject root;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes) throw new JsonException($"larger than {MaxFileBytes} bytes");
             var text = File.ReadAllText(path);
             root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) as JsonObject
                    ?? throw new JsonException("the file holds no settings");
@@ -48,7 +52,9 @@ public sealed partial class PlayerSettings
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Settings in {path} cannot be read ({ex.Message}); using the defaults.");
+            // Left as it is: a file that may hold good options is not replaced by defaults.
+            FilePath = null;
+            log.Write($"Settings in {path} cannot be read ({ex.Message}); using the defaults, and changes are not saved.");
             return;
         }
         kept = root;
@@ -93,16 +99,14 @@ public sealed partial class PlayerSettings
 
     private void SetAside(string path, IDebugLog log, string reason)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        try
+        if (StoreSetAside.TryMove(path, out var aside, out var error))
         {
-            File.Move(path, aside, overwrite: false);
             log.Write($"Settings in {path} are damaged ({FirstLine(reason)}); kept as {aside}, using the defaults.");
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Settings in {path} are damaged ({FirstLine(reason)}) and cannot be moved aside ({ex.Message}); using the defaults.");
-        }
+        // A file that could not be moved aside is never written over: this run keeps its options in memory.
+        FilePath = null;
+        log.Write($"Settings in {path} are damaged ({FirstLine(reason)}) and cannot be moved aside ({error}); using the defaults, and changes are not saved.");
     }
 
     private static string FirstLine(string text)

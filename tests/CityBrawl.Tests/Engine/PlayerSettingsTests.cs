@@ -86,6 +86,17 @@ public sealed class PlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void An_oversized_file_counts_as_damaged_and_is_kept_aside_whole()
+    {
+        var huge = "{\"Note\": \"" + new string('x', PlayerSettings.MaxFileBytes) + "\"}";
+        File.WriteAllText(SettingsPath, huge);
+        var s = Open();
+        Assert.Contains("damaged", Assert.Single(log.Lines));
+        Assert.Equal(huge.Length, new FileInfo(Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"))).Length);
+        Assert.Equal(SettingsPath, s.FilePath);
+    }
+
+    [Fact]
     public void Unreadable_values_fall_back_one_by_one_with_a_single_line()
     {
         File.WriteAllText(SettingsPath, """
