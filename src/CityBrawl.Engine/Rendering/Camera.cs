@@ -33,6 +33,24 @@ public sealed class Camera : Component
 
     public Quaternion DrawnRotation => Quaternion.Normalize(Transform.Rotation * DrawTilt);
 
+    /// <summary>
+    /// The pixel of a <paramref name="width"/> × <paramref name="height"/> screen that a world
+    /// point is drawn at (0, 0 top left); false for a point behind the near plane.
+    /// </summary>
+    public bool TryProject(Vector3 point, float width, float height, out Vector2 pixel)
+    {
+        var local = Vector3.Transform(point - DrawnPosition, Quaternion.Inverse(DrawnRotation));
+        pixel = default;
+        if (local.Z <= NearClip || width <= 0f || height <= 0f) return false;
+        float tanHalf = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        float aspect = width / height;
+        // The view's right is the camera's -X, as drawn.
+        float x = -local.X / (local.Z * tanHalf * aspect);
+        float y = local.Y / (local.Z * tanHalf);
+        pixel = new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+        return true;
+    }
+
     public static Camera? FindMain(World world)
     {
         var tagged = world.TaggedObjects(MainCameraTag);

@@ -65,6 +65,7 @@ public sealed record FightControls(
         root.Add<FightButtonsVisibility>().Targets =
             [stick.Owner, punch.Owner, kick.Owner, turn.Owner, aim.Owner, blast.Owner, heal.Owner];
 
+        root.Add<FightButtonsClearance>().Buttons = [punch.Owner, kick.Owner, turn.Owner, aim.Owner, blast.Owner, heal.Owner];
         FightHelpOverlay.AddTo(root);
 
         return new FightControls(root, heroBar, enemyBar, Cooldown(blast), Cooldown(heal), stick);
