@@ -72,7 +72,10 @@ public sealed class GuideMarkerOverlay : IDesktopLayer
         var drop = new Vector2(2f, 2f) * scale;
         DrawTriangle(tip + drop, back + side * size + drop, back - side * size + drop, shadow);
         DrawTriangle(tip, back + side * size, back - side * size, colour);
-        Text(m, at - dir * size * 1.8f, scale);
+        // The text sits inward of the pointer, far enough along the way that the two never overlap.
+        var extent = Raylib.MeasureTextEx(fonts.Bold, m.Text, m.Size * scale, m.Size * scale / 24f);
+        float clear = size * 1.1f + MathF.Abs(dir.X) * extent.X / 2f + MathF.Abs(dir.Y) * extent.Y / 2f;
+        Text(m, at - dir * clear, scale);
     }
 
     // Raylib fills a triangle of one winding only; given both, exactly one of them shows.
