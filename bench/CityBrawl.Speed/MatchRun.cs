@@ -14,7 +14,7 @@ internal sealed class MatchRun : IDisposable
         this.endless = endless;
     }
 
-    public static MatchRun Start(bool endless, int seed)
+    public static MatchRun Start(bool endless, int seed, bool recording = true)
     {
         GMScript.instance = null;
         AttakingScript.instance = null;
@@ -30,6 +30,7 @@ internal sealed class MatchRun : IDisposable
             world.Feature<FightBot>();
             game.Prepare(world);
         });
+        if (!recording) host.World.Journal.StopRecording();
         return new MatchRun(host, endless);
     }
 

@@ -5,7 +5,10 @@ using CityBrawl.Game;
 // Headless speed of bot-played matches, as a multiple of real time, and managed bytes per
 // steady step with keys held. Run it in a fresh process each time: the first match shows the
 // cold figure (what a test process sees), the later ones the settled figure.
-//   dotnet run -c Release --project bench/CityBrawl.Speed -- story|endless [matches] [seconds]
+//   dotnet run -c Release --project bench/CityBrawl.Speed -- story|endless [matches] [seconds] [--no-recording]
+// --no-recording stops the host's replay recording, to show what recording costs.
+bool recording = !args.Contains("--no-recording");
+args = args.Where(a => a != "--no-recording").ToArray();
 string mode = args.Length > 0 ? args[0] : "endless";
 int matches = args.Length > 1 ? int.Parse(args[1]) : 4;
 float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f;
@@ -17,7 +20,7 @@ if (mode is not ("story" or "endless"))
 
 for (int m = 1; m <= matches; m++)
 {
-    var run = MatchRun.Start(mode == "endless", seed: 5);
+    var run = MatchRun.Start(mode == "endless", seed: 5, recording);
     var watch = Stopwatch.StartNew();
     run.Load();
     double load = watch.Elapsed.TotalMilliseconds;

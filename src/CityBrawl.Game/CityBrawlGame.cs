@@ -17,6 +17,8 @@ public sealed class CityBrawlGame : IGameDefinition
 
     public string Version => GameVersion.Current;
 
+    public void WarmUp() => ContentLibrary.WarmSharedAssets();
+
     public void Prepare(World world)
     {
         world.Feature<WorldStateHash>().Contributor = MatchStateHash.Add;

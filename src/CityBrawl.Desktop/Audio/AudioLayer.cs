@@ -53,19 +53,37 @@ public sealed partial class AudioLayer : IDesktopLayer
     }
     private PlayerSettings settings = new();
 
-    public bool IsReady => ready;
+    private Task<bool>? opening;
+    private IDebugLog? log;
+
+    public bool IsReady => Opened();
 
     public void Load(World world)
     {
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
-        if (!ready) world.Log.Write("No sound device could be opened; the game runs silent.");
-        else deviceRate = ProbeDeviceRate();
+        log = world.Log;
+        // Opening the device (ALSA probes its cards) is a good share of the start-up: it runs
+        // beside the first scene's build, and nothing plays before the first frame's steps.
+        opening = Task.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            bool ok = Raylib.IsAudioDeviceReady();
+            if (ok) deviceRate = ProbeDeviceRate();
+            return ok;
+        });
+    }
+
+    private bool Opened()
+    {
+        if (opening == null) return ready;
+        ready = opening.Result;
+        opening = null;
+        if (!ready) log?.Write("No sound device could be opened; the game runs silent.");
+        return ready;
     }
 
     public void AfterSteps(World world)
     {
-        if (!ready) return;
+        if (!Opened()) return;
         var mixer = world.FindFeature<AudioMixer>();
         if (mixer == null) return;
         settings = world.Feature<PlayerSettings>();
@@ -90,7 +108,7 @@ public sealed partial class AudioLayer : IDesktopLayer
 
     public void Unload()
     {
-        if (!ready) return;
+        if (!Opened()) return;
         foreach (var main in mains.Values) main.Dispose();
         mains.Clear();
         oneShots.Clear();

@@ -119,6 +119,8 @@ public sealed partial class DesktopHost
             // The store and the log report their own write failures; the game still plays.
             Console.Error.WriteLine($"data folder {dataFolder} cannot be created ({ex.Message}); progress will not be saved");
         }
+        // The shared content is made while the window opens, off the first frame's path.
+        _ = Task.Run(game.WarmUp);
         var host = new DesktopHost(options, game, dataFolder);
         if (!host.TryChooseFirstScene(demo, out var first, out error))
         {

@@ -8,6 +8,12 @@ public interface IGameDefinition
     /// <summary>Runs once on a new world, before the first scene is built.</summary>
     void Prepare(World world) { }
 
+    /// <summary>
+    /// Makes content that every world shares (painted textures, synthesised sounds) ahead of
+    /// need; a host may call it on a background thread while it opens its window.
+    /// </summary>
+    void WarmUp() { }
+
     /// <summary>The game's version, kept in recordings so that one from a newer build is refused.</summary>
     string Version => "";
 }

@@ -56,6 +56,9 @@ public sealed class ContentLibrary : WorldFeature
 
     public GameSounds Sounds => Assets.Value.Sounds;
 
+    /// <summary>Paints the shared textures and waits for the sounds; safe from any thread, done once.</summary>
+    public static void WarmSharedAssets() => _ = Assets.Value.Sounds;
+
     private SceneObject[] BuildEnemies()
     {
         var street = EnemyTextures;
@@ -94,12 +97,28 @@ public sealed class ContentLibrary : WorldFeature
     /// <summary>What all worlds share: painted textures and synthesised sounds.</summary>
     private sealed class SharedAssets
     {
-        public readonly Texture[] Suits = Content.SuitTextures.BuildSuits();
-        public readonly Texture[] Bodies = Content.SuitTextures.BuildBodies();
-        public readonly Texture[] Street = Content.EnemyTextures.BuildStory();
-        public readonly Texture Goon = Content.EnemyTextures.Build(Content.EnemyTextures.Goon);
-        public readonly Texture Boss = Content.EnemyTextures.Build(Content.EnemyTextures.Boss);
-        private readonly Lazy<GameSounds> sounds = new(GameSounds.Build);
-        public GameSounds Sounds => sounds.Value;
+        public readonly Texture[] Suits;
+        public readonly Texture[] Bodies;
+        public readonly Texture[] Street;
+        public readonly Texture Goon;
+        public readonly Texture Boss;
+        // The sounds are synthesised in the background from the start; the first to ask waits.
+        private readonly Task<GameSounds> sounds = Task.Run(GameSounds.Build);
+
+        // Every painter works on its own pixels from its own seed, so the textures are painted side by side.
+        public SharedAssets()
+        {
+            Texture[]? suits = null, bodies = null, street = null;
+            Texture? goon = null, boss = null;
+            Parallel.Invoke(
+                () => suits = Content.SuitTextures.BuildSuits(),
+                () => bodies = Content.SuitTextures.BuildBodies(),
+                () => street = Content.EnemyTextures.BuildStory(),
+                () => goon = Content.EnemyTextures.Build(Content.EnemyTextures.Goon),
+                () => boss = Content.EnemyTextures.Build(Content.EnemyTextures.Boss));
+            (Suits, Bodies, Street, Goon, Boss) = (suits!, bodies!, street!, goon!, boss!);
+        }
+
+        public GameSounds Sounds => sounds.GetAwaiter().GetResult();
     }
 }

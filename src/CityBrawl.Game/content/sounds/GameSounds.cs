@@ -23,25 +23,20 @@ public sealed record GameSounds(
     AudioClip MenuMusic,
     AudioClip CityMusic)
 {
-    public static GameSounds Build() => new(
-        SoundEffects.Punch(),
-        SoundEffects.Kick(),
-        SoundEffects.PunchImpact(),
-        SoundEffects.KickImpact(),
-        SoundEffects.Swing(),
-        SoundEffects.EnemyDown(),
-        SoundEffects.Death(),
-        SoundEffects.LevelClear(),
-        SoundEffects.LevelFailed(),
-        SoundEffects.ButtonClick(),
-        SoundEffects.Selection(),
-        SoundEffects.Next(),
-        SoundEffects.Skip(),
-        SoundEffects.HealthGain(),
-        SoundEffects.PickupCreated(),
-        SoundEffects.Explosion(),
-        MusicLoops.Menu(),
-        MusicLoops.City());
+    // Each clip is synthesised from its own seed and nothing else, so they are made side by side.
+    public static GameSounds Build()
+    {
+        Func<AudioClip>[] makers =
+        [
+            SoundEffects.Punch, SoundEffects.Kick, SoundEffects.PunchImpact, SoundEffects.KickImpact, SoundEffects.Swing,
+            SoundEffects.EnemyDown, SoundEffects.Death, SoundEffects.LevelClear, SoundEffects.LevelFailed,
+            SoundEffects.ButtonClick, SoundEffects.Selection, SoundEffects.Next, SoundEffects.Skip, SoundEffects.HealthGain,
+            SoundEffects.PickupCreated, SoundEffects.Explosion, MusicLoops.Menu, MusicLoops.City,
+        ];
+        var c = new AudioClip[makers.Length];
+        Parallel.For(0, makers.Length, i => c[i] = makers[i]());
+        return new(c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7], c[8], c[9], c[10], c[11], c[12], c[13], c[14], c[15], c[16], c[17]);
+    }
 
     /// <summary>All clips, for checks and preloading.</summary>
     public IReadOnlyList<AudioClip> All =>
