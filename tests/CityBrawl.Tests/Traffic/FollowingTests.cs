@@ -66,4 +66,36 @@ public class FollowingTests
         float leaderRear = leaderBody.Centre.Y - leaderBody.HalfLength;
         return leaderRear - follower.Position.Z;
     }
+
+    [Fact]
+    public void A_car_stops_for_a_fighter_standing_in_the_road_instead_of_driving_through()
+    {
+        CityBrawl.Tests.Match.MatchFixture.ClearSingletons();
+        SceneObject car = null!, hero = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            var library = scene.World.Feature<CityBrawl.Game.Content.ContentLibrary>();
+            hero = scene.Spawn(library.Hero, new Vector3(0, 0, 40), Quaternion.Identity);
+            foreach (var c in hero.Components)
+                if (c is Behaviour b) b.Enabled = false;
+            var template = TrafficCarTemplates.Build()[0];
+            TrafficSetup.EquipCar(template);
+            car = scene.Spawn(template, Vector3.Zero, Quaternion.Identity);
+            var route = car.Require<NavigationScript>().checkPoints;
+            foreach (var z in new[] { 0f, 200f })
+            {
+                var point = scene.Create("Checkpoint");
+                point.Transform.Position = new Vector3(0, 0, z);
+                route.Add(point.Transform);
+            }
+        });
+        host.StepSeconds(10f);
+        Assert.True(car.Position.Z < 40f - 1f, $"the car drove on to {car.Position.Z}");
+        Assert.Equal(0f, car.Require<NavAgent>().Speed);
+
+        hero.Transform.Position = new Vector3(30, 0, 40);
+        host.StepSeconds(6f);
+        Assert.True(car.Position.Z > 50f, "the car did not drive on once the road was clear");
+        CityBrawl.Tests.Match.MatchFixture.ClearSingletons();
+    }
 }

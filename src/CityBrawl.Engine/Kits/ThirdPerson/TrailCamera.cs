@@ -78,6 +78,9 @@ public sealed class TrailCamera : Component
     /// <summary>The nearest the camera comes to the point it looks at before it rises instead: nearer, it would be in the target's head.</summary>
     public float MinClearDistance { get; set; } = 1.1f;
 
+    /// <summary>The steepest the camera looks down when it rises to find room over the target.</summary>
+    public float RoomPitch { get; set; } = 85f;
+
     /// <summary>How far the camera rises, in degrees, to see over a figure that hides the target.</summary>
     public float MaxLift { get; set; } = 30f;
 
@@ -134,6 +137,8 @@ public sealed class TrailCamera : Component
             var along = placed - pivot;
             float length = along.Length();
             if (length > 1e-4f) placed = pivot + along / length * CameraClearance.Reach(physics, pivot, along / length, length, LineFilter, RoomFilter);
+            // Easing round from one side to the other can cut through the target's head: jump instead.
+            if (Vector3.Distance(placed, pivot) < MinClearDistance && Vector3.Distance(wanted, pivot) >= MinClearDistance) placed = wanted;
         }
         t.Position = placed;
         t.LookAt(pivot);
@@ -159,13 +164,32 @@ public sealed class TrailCamera : Component
         float pitch = Math.Clamp(Pitch + lift, MinPitch, MaxPitch);
         float reach = CameraClearance.Reach(physics, pivot, Back(pitch), distance, LineFilter, RoomFilter);
         // A wall at the target's back: go up over it rather than into its head.
-        while (reach < MinClearDistance && reach < distance && pitch < MaxPitch)
+        while (reach < MinClearDistance && reach < distance && pitch < RoomPitch)
         {
-            pitch = MathF.Min(MaxPitch, pitch + 10f);
+            pitch = MathF.Min(RoomPitch, pitch + 10f);
             reach = CameraClearance.Reach(physics, pivot, Back(pitch), distance, LineFilter, RoomFilter);
         }
+        // Pressed against the wall so that even above there is no room: swing round to a side that has some.
+        if (reach < MinClearDistance && reach < distance) SwingToRoom(physics, pivot, pitch, ref reach);
         lift = MathF.Max(lift, pitch - Pitch);
         return pivot + Back(pitch) * reach;
+    }
+
+    private void SwingToRoom(PhysicsSpace physics, Vector3 pivot, float pitch, ref float reach)
+    {
+        float yaw = Yaw;
+        for (int turn = 1; turn <= 7; turn++)
+        {
+            float degrees = (turn + 1) / 2 * 45f * (turn % 2 == 0 ? -1f : 1f);
+            Yaw = Angles.Wrap(yaw + degrees);
+            float r = CameraClearance.Reach(physics, pivot, Back(pitch), distance, LineFilter, RoomFilter);
+            if (r >= MinClearDistance)
+            {
+                reach = r;
+                return;
+            }
+        }
+        Yaw = yaw;
     }
 
     /// <summary>A see-through figure (not the target) stands between the camera and the target's middle.</summary>

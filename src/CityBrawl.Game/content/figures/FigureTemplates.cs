@@ -32,6 +32,9 @@ public static class FigureTemplates
     public const float HandRadius = 0.085f;
     public const float FootRadius = 0.095f;
     public const float EnemyAgentSpeed = 3.5f;
+    public const string TrafficStopName = "TrafficStop";
+    public const string TrafficStopTag = "2ndCollider";
+    public const float TrafficStopWidth = 1.2f;
 
     private static readonly Lazy<AnimationGraph> HeroGraph = new(FigureGraphs.Hero);
     private static readonly Lazy<AnimationGraph> EnemyGraph = new(FigureGraphs.Enemy);
@@ -56,6 +59,7 @@ public static class FigureTemplates
         rig.Mount(root);
         AddLimbColliders(rig, HeroLimbs);
         AddBody(root);
+        AddTrafficStop(root);
         root.Add<Animator>().Graph = HeroAnimation;
         root.Add<AudioSource>();
         var controller = root.Add<WalkController>();
@@ -77,6 +81,7 @@ public static class FigureTemplates
         rig.Mount(root);
         AddLimbColliders(rig, EnemyLimbs);
         AddBody(root);
+        AddTrafficStop(root);
         root.Add<Animator>().Graph = EnemyAnimation;
         var agent = root.Add<NavAgent>();
         agent.Speed = EnemyAgentSpeed;
@@ -134,6 +139,21 @@ public static class FigureTemplates
             collider.Radius = hand ? HandRadius : FootRadius;
             collider.Layer = CollisionLayers.FighterLimb;
         }
+    }
+
+    /// <summary>
+    /// A stop marker the fighter carries: traffic drivers stop for a marker their ray meets, so
+    /// cars wait for a fight in the road instead of driving through it. It makes no contacts.
+    /// </summary>
+    private static void AddTrafficStop(SceneObject root)
+    {
+        var stop = root.CreateChild(TrafficStopName);
+        stop.Tag = TrafficStopTag;
+        var box = stop.Add<BoxCollider>();
+        box.Size = new Vector3(TrafficStopWidth, BodyHeight, TrafficStopWidth);
+        box.Center = new Vector3(0f, BodyHeight / 2f, 0f);
+        box.IsTrigger = true;
+        box.Layer = CollisionLayers.TrafficStop;
     }
 
     private static void AddBody(SceneObject root)
