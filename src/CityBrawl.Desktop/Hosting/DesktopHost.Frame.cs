@@ -18,7 +18,7 @@ public sealed partial class DesktopHost
             bool lastFrame = options.Frames is { } n && frameStats.FramesDrawn + 1 >= n;
             if (lastFrame && options.ScreenshotPath != null)
             {
-                capture.Capture(options.ScreenshotPath);
+                capture.CaptureQuietly(options.ScreenshotPath);
                 screenshotTaken = true;
             }
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -36,6 +36,7 @@ public sealed partial class DesktopHost
             if (lastFrame || StepLimitReached) break;
             pacer.Wait();
             long now = Stopwatch.GetTimestamp();
+            frameTimes.Record((now - last) * 1000.0 / Stopwatch.Frequency);
             // Game speed slows the feed of real time, never the 1/60 s steps, so a run replays the same.
             elapsed = SettingsApplier.SimulatedSeconds((now - last) / (double)Stopwatch.Frequency, World.Feature<PlayerSettings>());
             last = now;
@@ -43,7 +44,7 @@ public sealed partial class DesktopHost
         // Closing the window (or quitting from the game) before the frame count still saves the picture asked for.
         if (options.ScreenshotPath != null && !screenshotTaken)
         {
-            capture.Capture(options.ScreenshotPath);
+            capture.CaptureQuietly(options.ScreenshotPath);
             RunFrame(0);
         }
     }
@@ -63,7 +64,7 @@ public sealed partial class DesktopHost
         for (int i = 0; i < steps; i++) World.Step((float)FixedStepAccumulator.StepSeconds);
         for (int i = 0; i < layers.Count; i++) layers[i].AfterSteps(World);
         // The frame that reaches --steps draws the state of exactly that step, and is the picture asked for.
-        if (StepLimitReached && options.ScreenshotPath != null) capture.Capture(options.ScreenshotPath);
+        if (StepLimitReached && options.ScreenshotPath != null) capture.CaptureQuietly(options.ScreenshotPath);
         Draw();
     }
 
@@ -97,8 +98,9 @@ public sealed partial class DesktopHost
         }
         for (int i = 0; i < layers.Count; i++) layers[i].DrawOverlay(World);
         viewerOverlay?.Draw(Fonts);
-        statsOverlay.Draw(World, frameStats, Renderer.Stats, Fonts);
+        statsOverlay.Draw(World, frameStats, frameTimes, Renderer.Stats, Fonts);
         capture.SavePending();
+        toast.Draw(World, Fonts);
         Raylib.EndDrawing();
     }
 
@@ -118,7 +120,12 @@ public sealed partial class DesktopHost
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // Through the settings, so the window comes back at its own size and place however it left.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            var settings = World.Feature<PlayerSettings>();
+            settings.WindowMode = settings.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) statsOverlay.Visible = !statsOverlay.Visible;
     }
 

@@ -28,6 +28,8 @@ public sealed partial class DesktopHost
     private SettingsApplier? settingsApplier;
     private readonly FrameStats frameStats = new();
     private readonly FrameStatsOverlay statsOverlay = new();
+    private readonly FrameTimeHistory frameTimes = new();
+    private readonly ToastOverlay toast = new();
     private List<IDesktopLayer> layers = new();
 
     private DesktopHost(CommandLineOptions options, IGameDefinition game, string dataFolder, ReplayRecording? replay = null)
@@ -40,6 +42,7 @@ public sealed partial class DesktopHost
         // Every run's log starts with what was running, for bug reports.
         log.Write($"{VersionLine} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, .NET {Environment.Version}");
         capture = new DesktopScreenCapture(log);
+        capture.Announced += toast.Show;
         Renderer = new SceneRenderer(log);
         var scenes = new SceneRegistry();
         game.RegisterScenes(scenes);

@@ -10,22 +10,30 @@ namespace CityBrawl.Desktop;
 public sealed class DesktopScreenCapture : IScreenCapture
 {
     private readonly IDebugLog log;
-    private readonly List<string> pending = new();
+    private readonly List<(string Path, bool Announce)> pending = new();
     private readonly HashSet<string> written = new(StringComparer.Ordinal);
 
     public DesktopScreenCapture(IDebugLog log) => this.log = log;
 
     public bool HasPending => pending.Count > 0;
 
-    /// <summary>A relative path is taken from the working directory, the same place a File.Exists check looks.</summary>
-    public void Capture(string path)
+    /// <summary>After a picture the game asked for (F9) is saved or fails: one line for the player.</summary>
+    public event Action<string>? Announced;
+
+    /// <summary>The game's request; the player is told the file's name. A relative path is taken from the working directory.</summary>
+    public void Capture(string path) => Queue(path, announce: true);
+
+    /// <summary>The run's own picture (--screenshot), saved without a word on screen.</summary>
+    public void CaptureQuietly(string path) => Queue(path, announce: false);
+
+    private void Queue(string path, bool announce)
     {
         if (string.IsNullOrWhiteSpace(path))
         {
             log.Write("Screenshot not taken: no file name given.");
             return;
         }
-        pending.Add(path);
+        pending.Add((path, announce));
     }
 
     /// <summary>Called by the host after the last drawing of a frame and before it is shown.</summary>
@@ -36,7 +44,7 @@ public sealed class DesktopScreenCapture : IScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            foreach (var path in pending) Save(image, path);
+            foreach (var (path, announce) in pending) Save(image, path, announce);
         }
         finally
         {
@@ -45,12 +53,18 @@ public sealed class DesktopScreenCapture : IScreenCapture
         }
     }
 
-    private void Save(Raylib_cs.Image image, string path)
+    private void Save(Raylib_cs.Image image, string path, bool announce)
     {
         if (ScreenshotFile.TryWrite(path, temp => (bool)Raylib.ExportImage(image, temp), out var full, out var error))
+        {
             written.Add(full);
+            if (announce) Announced?.Invoke("Screenshot saved: " + Path.GetFileName(full));
+        }
         else
+        {
             log.Write($"Screenshot not saved to {full}: {error}");
+            if (announce) Announced?.Invoke("Screenshot not saved (see the log)");
+        }
     }
 
     /// <summary>True only when this run saved a picture to <paramref name="path"/>; a file left there by an earlier run does not count.</summary>
