@@ -33,14 +33,17 @@ internal sealed class ReplayViewerOverlay
         return Raylib.IsKeyPressed(KeyboardKey.Escape);
     }
 
+    // One strip along the bottom edge, so the game's own buttons above it stay in sight.
     public void Draw(FontLibrary fonts)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        int panelHeight = (int)(TextSize * 2.6f) + BarHeight + Margin;
+        int panelHeight = (int)(TextSize * 1.4f) + BarHeight + Margin;
         int top = height - panelHeight;
         Raylib.DrawRectangle(0, top, width, panelHeight, Panel);
-        Raylib.DrawTextEx(fonts.Regular, viewer.Status(), new Vector2(Margin, top + 6), TextSize, 1f, Color.White);
-        Raylib.DrawTextEx(fonts.Regular, Help, new Vector2(Margin, top + 6 + TextSize * 1.2f), TextSize * 0.8f, 1f, new Color(220, 220, 220, 255));
+        Raylib.DrawTextEx(fonts.Regular, viewer.Status(), new Vector2(Margin, top + 4), TextSize, 1f, Color.White);
+        float helpSize = TextSize * 0.8f;
+        var helpWidth = Raylib.MeasureTextEx(fonts.Regular, Help, helpSize, 1f).X;
+        Raylib.DrawTextEx(fonts.Regular, Help, new Vector2(width - Margin - helpWidth, top + 6), helpSize, 1f, new Color(210, 210, 210, 255));
         int barTop = height - BarHeight - Margin / 2;
         int barWidth = width - 2 * Margin;
         Raylib.DrawRectangle(Margin, barTop, barWidth, BarHeight, Track);

@@ -209,8 +209,10 @@ public sealed partial class World
         foreach (var o in liveObjects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is T t) into.Add(t);
+            // By index: a foreach over the read-only list would allocate an enumerator per object.
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t) into.Add(t);
         }
     }
 
