@@ -77,11 +77,13 @@ public sealed class MomentPreview : WorldFeature
         "gameover" => (d.gameOverPanel is { ActiveInHierarchy: true } && !AdOnScreen(), 1.2f),
         "revive" => (d.rewardedAdPanel is { ActiveInHierarchy: true }, 1.5f),
         "video" => (VideoShowing(d), 1.5f),
-        "endless" => (d.endless && d.isGame && played >= EndlessPlayBefore && CarNear(), 0.2f),
+        "endless" => (d.endless && d.isGame && played >= EndlessPlayBefore && HeroStanding() && CarNear(), 0.2f),
         _ => (false, 0f),
     };
 
     private bool AdOnScreen() => World.FindFeature<AdService>()?.FullScreenAdActive == true;
+
+    private static bool HeroStanding() => AttakingScript.instance?.anim?.CurrentState.Name == FighterStates.FreeMovement;
 
     private bool EnemyClose()
     {

@@ -31,17 +31,17 @@ public static class OutcomePanelsBuilder
     public static void BuildLevelComplete(SceneObject canvas, GMScript director, CityPanelButtons buttons)
     {
         var panel = PanelKit.HiddenPanel(canvas, LevelCompletePanelName);
-        var card = PanelKit.Card(panel, "Card", new Vector2(680f, 540f));
+        var card = PanelKit.Card(panel, "Card", new Vector2(680f, 600f));
         PanelKit.Title(card, "LEVEL COMPLETE", colour: PanelArt.Good);
-        director.levelScoreTxt = ScoreRow(card, "LevelScore", "Level score", 100f, PanelArt.Ink);
-        director.timeBounesTxt = ScoreRow(card, "TimeBonus", "Time bonus", 152f, PanelArt.Ink);
-        director.totalScoreTxt = ScoreRow(card, "TotalScore", "Total", 210f, PanelArt.Accent);
+        director.levelScoreTxt = ScoreRow(card, "LevelScore", "Level score", 94f, PanelArt.Ink);
+        director.timeBounesTxt = ScoreRow(card, "TimeBonus", "Time bonus", 142f, PanelArt.Ink);
+        director.totalScoreTxt = ScoreRow(card, "TotalScore", "Total", 196f, PanelArt.Accent);
         var summary = panel.Add<LevelCompleteSummary>();
-        var coins = UiBuilder.Image(card, "CoinsEarned", UiRect.Top, new Vector2(0f, 276f), new Vector2(300f, 64f), Rgba.White, PanelArt.Badge).Owner;
+        var coins = UiBuilder.Image(card, "CoinsEarned", UiRect.Top, new Vector2(0f, 258f), new Vector2(300f, 64f), Rgba.White, PanelArt.Badge).Owner;
         UiBuilder.Image(coins, "CoinIcon", UiRect.Left, new Vector2(14f, 0f), new Vector2(44f, 44f), Rgba.White, PanelArt.Coin);
         summary.coinsTxt = UiBuilder.Text(coins, "CoinsText", "+0", 36f, UiRect.Left, new Vector2(70f, 0f), new Vector2(216f, 56f),
             TextAlignment.Left, PanelArt.Accent, bold: true);
-        summary.statsTxt = Line(card, "Stats", 356f, 24f, PanelArt.SoftInk);
+        summary.statsTxt = Line(card, "Stats", 334f, 24f, PanelArt.SoftInk);
         buttons.LevelCompleteMenu = PanelKit.Button(card, "MenuButton", "MENU", UiRect.Bottom, new Vector2(-220f, -60f), PanelArt.QuietColour,
             new Vector2(190f, 64f));
         buttons.LevelCompletePlayAgain = PanelKit.Button(card, "PlayAgainButton", "PLAY AGAIN", UiRect.Bottom, new Vector2(0f, -60f),
