@@ -40,7 +40,7 @@ public class DisplayCheckTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Unreachable))]
-    public void The_host_refuses_an_unreachable_display_with_one_line_and_exit_code_two(string name, string? display, string? wayland)
+    public async Task The_host_refuses_an_unreachable_display_with_one_line_and_exit_code_two(string name, string? display, string? wayland)
     {
         if (!OperatingSystem.IsLinux()) return;
         var socketFile = $"/tmp/.X11-unix/X{StaleDisplayNumber}";
@@ -61,9 +61,11 @@ public class DisplayCheckTests
             using var process = Process.Start(start)!;
             var stderr = process.StandardError.ReadToEndAsync();
             var stdout = process.StandardOutput.ReadToEndAsync();
-            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), name);
-            var lines = stderr.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.True(process.ExitCode == 2, $"{name}: exit {process.ExitCode}: {stderr.Result}{stdout.Result}");
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            await process.WaitForExitAsync(timeout.Token);
+            var errors = await stderr;
+            var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(process.ExitCode == 2, $"{name}: exit {process.ExitCode}: {errors}{await stdout}");
             Assert.StartsWith("no display:", Assert.Single(lines));
         }
         finally
