@@ -139,7 +139,7 @@ internal sealed class GameSoak : IDisposable
     {
         var d = director;
         if (d == null) return;
-        if (d.isGame) lastProgress = Now;
+        if (d.isGame || d.PauseMenuPanel is { ActiveInHierarchy: true }) lastProgress = Now;
         var panel = OpenEndPanel(d);
         panelFrames = panel == null ? 0 : panelFrames + 1;
         if (panel != null && panelFrames > 120 && ClickRandomButton(panel))
@@ -157,9 +157,10 @@ internal sealed class GameSoak : IDisposable
         }
     }
 
+    // The panels a player answers with a button: the ends of a match, and a pause the random keys made.
     private static SceneObject? OpenEndPanel(GMScript d)
     {
-        foreach (var p in new[] { d.gameOverPanel, d.levelCompletePanel, d.RateUsPanel })
+        foreach (var p in new[] { d.gameOverPanel, d.levelCompletePanel, d.RateUsPanel, d.PauseMenuPanel })
             if (p is { ActiveInHierarchy: true }) return p;
         return null;
     }

@@ -22,7 +22,7 @@ public sealed class SoakTests
         var last = samples[^1];
         long growth = last.HeapBytes - warm.HeapBytes;
         int mostObjects = samples.Max(s => s.Objects);
-        output.WriteLine($"soak: {seconds / 3600.0:0.00} simulated hours, {soak.Matches} matches, {soak.PanelClicks} end-panel clicks, {soak.AdsAnswered} full-screen ads answered, " +
+        output.WriteLine($"soak: {seconds / 3600.0:0.00} simulated hours, {soak.Matches} matches, {soak.PanelClicks} panel buttons pressed, {soak.AdsAnswered} full-screen ads answered, " +
                          $"{soak.Unstuck} matches or menus left by the watchdog, {soak.HookFailures.Count} exceptions; " +
                          $"objects {warm.Objects} warm, {last.Objects} at the end, {mostObjects} at most; " +
                          $"heap {warm.HeapBytes / 1048576.0:0.0} MiB warm, {last.HeapBytes / 1048576.0:0.0} MiB at the end ({growth / 1048576.0:+0.0;-0.0} MiB)");
