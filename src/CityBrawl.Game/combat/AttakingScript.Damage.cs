@@ -90,8 +90,8 @@ public partial class AttakingScript
     public void ParticleEffect(SceneObject limb)
     {
         if (particalEffect == null) return;
-        intantiatedEffect = World.Spawn(particalEffect, limb.Transform.Position, limb.Transform.Rotation);
-        World.Destroy(intantiatedEffect, SparkLifetime);
+        // Pooled: a fight's sparks reuse the copies of earlier ones.
+        intantiatedEffect = World.Feature<EffectPool>().Spawn(particalEffect, limb.Transform.Position, limb.Transform.Rotation, SparkLifetime);
     }
 
     public void ImapactSound(AudioClip? clip)

@@ -115,8 +115,8 @@ public partial class EnemyAI
     public void ParticleEffect(SceneObject limb)
     {
         if (particleEffect == null) return;
-        instantiatedEffect = World.Spawn(particleEffect, limb.Transform.Position, limb.Transform.Rotation);
-        World.Destroy(instantiatedEffect, SparkLifetime);
+        // Pooled: a fight's sparks reuse the copies of earlier ones.
+        instantiatedEffect = World.Feature<EffectPool>().Spawn(particleEffect, limb.Transform.Position, limb.Transform.Rotation, SparkLifetime);
     }
 
     public void SoundEffect(AudioClip? clip) => PlayOn(audioSource, clip);
