@@ -14,6 +14,12 @@ public sealed class FocusGroup : Component
     /// <summary>Focused when the panel comes up; null takes the first widget in reading order.</summary>
     public Component? First;
 
+    /// <summary>
+    /// Real seconds after the panel comes up before Enter, A, Escape or B press anything: a
+    /// result panel that appears while the player is still hammering A must not be answered by it.
+    /// </summary>
+    public float ConfirmDelay;
+
     /// <summary>Where the focus was when the panel last lost it, so coming back lands there.</summary>
     internal Component? Remembered;
 }

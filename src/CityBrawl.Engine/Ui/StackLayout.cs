@@ -18,8 +18,11 @@ public sealed class StackLayout : Behaviour, ILayoutHook
         var own = Owner.Get<UiRect>();
         float at = Padding;
         int placed = 0;
-        foreach (var child in Owner.Children)
+        // By index: a foreach over the read-only list would box its enumerator every layout.
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf) continue;
             var rect = child.Get<UiRect>();
             if (rect == null) continue;

@@ -15,8 +15,14 @@ public sealed partial class UiFocus
             return;
         }
         FollowMouse(pointer);
+        if (armedFor != top)
+        {
+            armedFor = top;
+            armedAt = world.Clock.RealTime;
+        }
+        bool armed = world.Clock.RealTime - armedAt >= top.ConfirmDelay - 1e-6;
 
-        if (AnyWentDown(input, KeyCodes.Return, KeyCodes.Space, KeyCodes.PadSouth) && focused is Button button)
+        if (armed && AnyWentDown(input, KeyCodes.Return, KeyCodes.Space, KeyCodes.PadSouth) && focused is Button button)
         {
             input.Consume(KeyCodes.Return);
             input.Consume(KeyCodes.Space);
@@ -24,7 +30,7 @@ public sealed partial class UiFocus
             button.Click();
             return;
         }
-        if (AnyWentDown(input, KeyCodes.Escape, KeyCodes.PadEast, 0) && top.Cancel is { AcceptsPointer: true } cancel)
+        if (armed && AnyWentDown(input, KeyCodes.Escape, KeyCodes.PadEast, 0) && top.Cancel is { AcceptsPointer: true } cancel)
         {
             input.Consume(KeyCodes.Escape);
             input.Consume(KeyCodes.PadEast);

@@ -21,6 +21,8 @@ public sealed partial class UiFocus
     private FocusGroup? lastTop;
     private Component? focused;
     private IPointerTarget? lastHovered;
+    private FocusGroup? armedFor;
+    private double armedAt;
     private Direction held;
     private float repeatIn;
 

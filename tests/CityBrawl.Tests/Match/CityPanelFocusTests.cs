@@ -69,6 +69,23 @@ public class CityPanelFocusTests
     }
 
     [Fact]
+    public void A_result_panel_ignores_the_confirm_key_for_a_moment_so_a_hammered_A_does_not_answer_it()
+    {
+        using var m = new PlayingMatch(level: 2);
+        var d = m.Director;
+        d.levelFailed();
+        Assert.True(m.Host.StepUntil(() => d.gameOverPanel!.ActiveSelf, 600));
+        FocusWalk.Tap(m.Host, KeyCodes.PadSouth);
+        Assert.True(d.gameOverPanel!.ActiveSelf);
+        Assert.False(d.loadingPanel!.ActiveSelf);
+
+        m.Host.StepSeconds(CityFocusGroups.ResultConfirmDelay);
+        Assert.Equal("RetryButton", FocusWalk.Focus(m.Host).Focused!.Owner.Name);
+        FocusWalk.Tap(m.Host, KeyCodes.PadSouth);
+        Assert.True(d.loadingPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_fight_keeps_the_arrows_the_gameplay_panel_takes_no_focus()
     {
         using var m = new PlayingMatch();

@@ -4,8 +4,17 @@ namespace CityBrawl.Game;
 /// The city's panels the keyboard and the pad can walk, with what Escape (or B) presses there.
 /// The gameplay panel has none, so the arrows and the stick stay with the hero in a fight.
 /// </summary>
-internal static class CityFocusGroups
+public static class CityFocusGroups
 {
+    /// <summary>Result panels come up in the middle of a fight: a moment passes before A or Enter answers them.</summary>
+    public const float ResultConfirmDelay = 0.6f;
+
+    private static readonly string[] ResultPanels =
+    [
+        OutcomePanelsBuilder.GameOverPanelName, OutcomePanelsBuilder.LevelCompletePanelName, OutcomePanelsBuilder.RateUsPanelName,
+        OverlayPanelsBuilder.RewardedAdPanelName,
+    ];
+
     private static readonly (string Panel, string? Cancel, string? First)[] Groups =
     [
         (IntroductionPanelBuilder.PanelName, null, "StoryCard/PlayButton"),
@@ -18,6 +27,10 @@ internal static class CityFocusGroups
 
     public static void Apply(Engine.SceneObject canvas)
     {
-        foreach (var (path, cancel, first) in Groups) FocusGroups.Add(canvas, path, cancel, first);
+        foreach (var (path, cancel, first) in Groups)
+        {
+            var group = FocusGroups.Add(canvas, path, cancel, first);
+            if (Array.IndexOf(ResultPanels, path) >= 0) group.ConfirmDelay = ResultConfirmDelay;
+        }
     }
 }
