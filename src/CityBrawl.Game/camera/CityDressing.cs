@@ -24,8 +24,9 @@ public static class CityDressing
     private static readonly Vector3 EmblemFoot = new(0f, CityPlan.KerbHeight, -27f);
     private static readonly Vector3[] InfoSignFeet =
     {
-        new(-10f, CityPlan.KerbHeight, -28.5f),
-        new(10f, CityPlan.KerbHeight, -28.5f),
+        // Wide of the line from level 1's opening shot to the hero's start.
+        new(-14f, CityPlan.KerbHeight, -28.5f),
+        new(14f, CityPlan.KerbHeight, -28.5f),
         new(309f, CityPlan.KerbHeight, -40f),
     };
 
@@ -98,6 +99,12 @@ public static class CityDressing
     private static void InfoSign(Scene scene, SceneObject root, Vector3 foot)
     {
         var pole = Pole(scene, root, InfoSignName + " pole", foot, InfoPoleHeight);
+        // The disc turns to face the camera; a still box round the space it sweeps stands for it,
+        // so cameras keep out of it and see it in their way.
+        var disc = pole.Add<BoxCollider>();
+        disc.Size = new Vector3(InfoDiscRadius * 2f, InfoDiscRadius * 2f, InfoDiscRadius * 2f);
+        disc.Center = new Vector3(0f, InfoPoleHeight + InfoDiscRadius * 0.9f, 0f);
+        disc.IsStatic = true;
         var sign = scene.Create(InfoSignName, pole);
         sign.Transform.LocalPosition = new Vector3(0f, InfoPoleHeight + InfoDiscRadius * 0.9f, 0f);
         sign.Add<BillBoard>();
