@@ -49,14 +49,16 @@ public sealed class HeadlessHost : IDisposable
     /// A world built from a recording, in a store of its own, ready to be played by <see cref="Player"/>:
     /// nothing is recorded and nothing of the player's is touched.
     /// </summary>
+    /// <param name="adjust">Runs once the game has prepared the world: a test switches a looks-only option to show the states stay the same.</param>
     /// <exception cref="ReplayFormatException">The recording comes from a newer build.</exception>
-    public static HeadlessHost ForReplay(IGameDefinition game, ReplayRecording recording)
+    public static HeadlessHost ForReplay(IGameDefinition game, ReplayRecording recording, Action<World>? adjust = null)
     {
         var refusal = ReplayWorld.Refusal(recording, game.Version);
         if (refusal != null) throw new ReplayFormatException(refusal);
         var host = new HeadlessHost(RegistryOf(game), recording.Seed, null, null);
         ReplayWorld.Restore(host.World, recording, host.DataFolder);
         game.Prepare(host.World);
+        adjust?.Invoke(host.World);
         host.Player = new ReplayPlayer(host.World, recording);
         return host;
     }

@@ -31,10 +31,11 @@ public static class ReplayRuns
         return recording;
     }
 
-    public static ReplayVerdict Play(ReplayRecording recording)
+    /// <summary>Plays the recording headless; <paramref name="adjust"/> changes the fresh world first (a looks-only option off).</summary>
+    public static ReplayVerdict Play(ReplayRecording recording, Action<World>? adjust = null)
     {
         MatchFixture.ClearSingletons();
-        var verdict = HeadlessReplay.Play(new CityBrawlGame(), recording);
+        var verdict = HeadlessReplay.Play(new CityBrawlGame(), recording, adjust);
         MatchFixture.ClearSingletons();
         return verdict;
     }
