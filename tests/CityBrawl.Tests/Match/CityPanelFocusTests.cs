@@ -86,6 +86,13 @@ public class CityPanelFocusTests
     }
 
     [Fact]
+    public void Every_button_of_the_city_but_the_fights_lies_in_a_panel_the_keyboard_and_pad_can_walk()
+    {
+        using var m = new PlayingMatch();
+        Assert.Empty(FocusWalk.Uncovered(m.World.Find(CityPanels.CanvasName)!, exempt: m.Director.gamePlayPanel));
+    }
+
+    [Fact]
     public void The_fight_keeps_the_arrows_the_gameplay_panel_takes_no_focus()
     {
         using var m = new PlayingMatch();

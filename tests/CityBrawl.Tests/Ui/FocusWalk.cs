@@ -51,6 +51,22 @@ internal static class FocusWalk
         return seen;
     }
 
+    /// <summary>Buttons under the canvas, shown or not, that no focus group covers (outside <paramref name="exempt"/>).</summary>
+    public static List<string> Uncovered(SceneObject canvas, SceneObject? exempt = null)
+    {
+        var found = new List<string>();
+        canvas.Visit(o =>
+        {
+            if (o.Get<Button>() == null) return;
+            for (var up = o; up != null; up = up.Parent)
+            {
+                if (up.Get<FocusGroup>() != null || up == exempt) return;
+            }
+            found.Add(o.Name + " under " + o.Parent?.Name);
+        });
+        return found;
+    }
+
     public static string Names(IEnumerable<Component> widgets) =>
         string.Join(", ", widgets.Select(w => w.Owner.Name).Order());
 }

@@ -75,6 +75,13 @@ public class MenuFocusTests
     }
 
     [Fact]
+    public void Every_button_of_the_menu_lies_in_a_panel_the_keyboard_and_pad_can_walk()
+    {
+        using var menu = MenuFixture.Start();
+        Assert.Empty(FocusWalk.Uncovered(menu.Canvas));
+    }
+
+    [Fact]
     public void The_quit_dialog_closes_on_escape_and_on_the_pads_B_and_the_pads_A_presses_the_focused_button()
     {
         using var menu = MenuFixture.Start();
