@@ -19,8 +19,11 @@ public sealed class GamepadSource
     private readonly List<(GamepadButton Device, int Key, string Source)> buttons = new();
     private readonly List<(GamepadButton Device, string Axis, float Value)> moves = new();
     private readonly bool[] wasDown = new bool[InputBindings.PadMap.Length];
+    private readonly IGamepads pads;
     private int version = -1;
     private int active = -1;
+
+    public GamepadSource(IGamepads? pads = null) => this.pads = pads ?? new RaylibGamepads();
 
     /// <summary>The pad that plays, or -1 before any pad was used.</summary>
     public int ActivePad => active;
@@ -36,7 +39,7 @@ public sealed class GamepadSource
         bool feeding = active >= 0 && !bindings.IsListening;
         foreach (var (device, key, source) in buttons)
         {
-            if (feeding && (bool)Raylib.IsGamepadButtonDown(active, device)) controls.Press(key, source);
+            if (feeding && pads.IsDown(active, device)) controls.Press(key, source);
             else controls.Release(key, source);
         }
         if (active >= 0) ReportPresses(bindings);
@@ -47,17 +50,17 @@ public sealed class GamepadSource
         }
 
         float deadzone = bindings.StickDeadzone;
-        var move = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(active, GamepadAxis.LeftY)), deadzone);
+        var move = DeadZoned(new Vector2(pads.Axis(active, GamepadAxis.LeftX), -pads.Axis(active, GamepadAxis.LeftY)), deadzone);
         foreach (var (device, axis, value) in moves)
         {
-            if (!Raylib.IsGamepadButtonDown(active, device)) continue;
+            if (!pads.IsDown(active, device)) continue;
             if (axis == Controls.Horizontal) move.X += value;
             else move.Y += value;
         }
         controls.SetAxis(Controls.Horizontal, Math.Clamp(move.X, -1f, 1f), Source);
         controls.SetAxis(Controls.Vertical, Math.Clamp(move.Y, -1f, 1f), Source);
 
-        var look = DeadZoned(new Vector2(Raylib.GetGamepadAxisMovement(active, GamepadAxis.RightX), Raylib.GetGamepadAxisMovement(active, GamepadAxis.RightY)), deadzone);
+        var look = DeadZoned(new Vector2(pads.Axis(active, GamepadAxis.RightX), pads.Axis(active, GamepadAxis.RightY)), deadzone);
         controls.SetAxis(Controls.MouseX, look.X * InputBindings.PadLookPerFrame, Source);
         controls.SetAxis(Controls.MouseY, -look.Y * InputBindings.PadLookPerFrame, Source);
     }
@@ -66,10 +69,10 @@ public sealed class GamepadSource
     {
         for (int pad = 0; pad < MaxPads; pad++)
         {
-            bool now = Raylib.IsGamepadAvailable(pad);
+            bool now = pads.IsAvailable(pad);
             if (now == connected[pad]) continue;
             connected[pad] = now;
-            world.Log.Write(now ? $"Gamepad {pad + 1} connected: {Raylib.GetGamepadName_(pad)}." : $"Gamepad {pad + 1} disconnected.");
+            world.Log.Write(now ? $"Gamepad {pad + 1} connected: {pads.Name(pad)}." : $"Gamepad {pad + 1} disconnected.");
             if (!now && pad == active)
             {
                 active = -1;
@@ -90,15 +93,15 @@ public sealed class GamepadSource
         if (active >= 0 && Used(active, deadzone)) world.Feature<HostFocus>().ReportDevice(InputDevice.Pad);
     }
 
-    private static bool Used(int pad, float deadzone)
+    private bool Used(int pad, float deadzone)
     {
         foreach (var (_, device) in InputBindings.PadMap)
-            if (Raylib.IsGamepadButtonDown(pad, device)) return true;
+            if (pads.IsDown(pad, device)) return true;
         float push = MathF.Max(ActivityThreshold, deadzone);
-        return MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX)) > push
-               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)) > push
-               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)) > push
-               || MathF.Abs(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)) > push;
+        return MathF.Abs(pads.Axis(pad, GamepadAxis.LeftX)) > push
+               || MathF.Abs(pads.Axis(pad, GamepadAxis.LeftY)) > push
+               || MathF.Abs(pads.Axis(pad, GamepadAxis.RightX)) > push
+               || MathF.Abs(pads.Axis(pad, GamepadAxis.RightY)) > push;
     }
 
     private void ReportPresses(ControlBindings bindings)
@@ -106,7 +109,7 @@ public sealed class GamepadSource
         for (int i = 0; i < InputBindings.PadMap.Length; i++)
         {
             var (button, device) = InputBindings.PadMap[i];
-            bool down = Raylib.IsGamepadButtonDown(active, device);
+            bool down = pads.IsDown(active, device);
             if (down && !wasDown[i]) bindings.ReportPressed(button);
             wasDown[i] = down;
         }
