@@ -13,6 +13,7 @@ public static class TrafficSetup
         var driver = car.Get<NavigationScript>() ?? car.Add<NavigationScript>();
         // The road path lays its points in the right-hand lane; the other direction drives the lane across the street.
         driver.returnLaneOffset = 2f * CityPlan.LaneOffset;
+        if (car.Get<BlastedCarPenalty>() == null) car.Add<BlastedCarPenalty>();
         var lamps = new List<Lamp>();
         car.GetAllInChildren(lamps, includeInactive: true);
         foreach (var lamp in lamps)

@@ -127,6 +127,7 @@ public class CityContentTests : IClassFixture<CitySceneFixture>
             Assert.True(car.IsTemplate);
             Assert.Equal(TrafficCarTemplates.CarTag, car.Tag);
             Assert.NotNull(car.Get<NavAgent>());
+            Assert.NotNull(car.Get<BlastedCarPenalty>());
             // The body hangs behind the car's origin on its front bumper, on a tagged child at the rear,
             // so the driver's distance to the object its ray meets is the gap between two cars.
             var bodywork = car.FindChild(TrafficCarTemplates.BodyworkName)!;
@@ -145,6 +146,17 @@ public class CityContentTests : IClassFixture<CitySceneFixture>
             Assert.NotNull(car.FindChild(TrafficCarTemplates.InteriorLampName)!.Get<Lamp>());
             Assert.True(car.Children.Count(c => c.Name.StartsWith("Wheel", StringComparison.Ordinal)) >= 4);
         }
+    }
+
+    [Fact]
+    public void The_coin_penalty_waits_in_the_city_with_its_label_hidden_beside_the_coins()
+    {
+        var penalty = city.World.FindComponent<CameraShake>()!;
+        var label = penalty.scoreDeduction!;
+        Assert.Equal(GamePlayFrame.PenaltyLabelName, label.Name);
+        Assert.False(label.ActiveSelf);
+        Assert.Equal(GamePlayFrame.PenaltyText, label.Require<Text>().Content);
+        Assert.True(penalty.Owner.ActiveInHierarchy);
     }
 
     private static List<SceneObject> Tagged(SceneObject root, string tag)

@@ -5,12 +5,16 @@ namespace CityBrawl.Game;
 
 /// <summary>
 /// The in-match panel: the clock at the top, the coins under the hero's bar and the pause button.
-/// The fight controls are added into it as a child.
+/// The fight controls are added into it as a child. Beside the coins waits the coin penalty's
+/// label, shown when the hero's blast hits a traffic car.
 /// </summary>
 public static class GamePlayFrame
 {
     public const string PanelName = "GamePlayPanel";
     public const string PauseButtonName = "PauseButton";
+    public const string PenaltyName = "CoinPenalty";
+    public const string PenaltyLabelName = "ScoreDeduction";
+    public const string PenaltyText = "-200  car blasted!";
     public static readonly Vector2 HudArea = new(1120f, 640f);
 
     public static Button Build(SceneObject canvas, GMScript director)
@@ -27,6 +31,12 @@ public static class GamePlayFrame
         UiBuilder.Image(coins, "CoinIcon", UiRect.Left, new Vector2(8f, 0f), new Vector2(30f, 30f), Rgba.White, PanelArt.Coin);
         var coinText = UiBuilder.Text(coins, "CoinText", "0", 26f, UiRect.Left, new Vector2(48f, 0f), new Vector2(120f, 40f),
             TextAlignment.Left, PanelArt.Accent, bold: true);
+
+        var label = UiBuilder.Text(panel, PenaltyLabelName, PenaltyText, 26f, UiRect.TopLeft, new Vector2(212f, 86f), new Vector2(300f, 36f),
+            TextAlignment.Left, PanelArt.Danger, bold: true).Owner;
+        label.SetActive(false);
+        // On the canvas, not the panel: the panel is hidden until play begins, and the penalty starts with the scene.
+        canvas.CreateChild(PenaltyName).Add<CameraShake>().scoreDeduction = label;
 
         var pause = PanelKit.Button(panel, PauseButtonName, "II", UiRect.Top, new Vector2(118f, 40f), PanelArt.QuietColour, new Vector2(52f, 52f));
 
