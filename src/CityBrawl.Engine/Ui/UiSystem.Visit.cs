@@ -150,16 +150,35 @@ public sealed partial class UiSystem
         if (text.Colour.A <= 0f) return;
         var lines = text.Lines;
         float fontPixels = text.FontSize * k * space.Scale.Y;
-        for (int i = 0; i < lines.Count; i++)
+        // A text far longer than its box would otherwise send every line off screen to be drawn:
+        // lines go down the screen in order, so start at the first visible one and stop after the last.
+        var visible = clip.Intersect(visibleScreen);
+        bool downward = space.Scale.Y > 0f && k > 0f;
+        for (int i = downward ? FirstLineBelow(lines, rect, space, k, text.FontSize, visible.Y) : 0; i < lines.Count; i++)
         {
             var line = lines[i];
             if (line.Text.Length == 0) continue;
             var at = space.ToScreen(new RectF(rect.X + line.OffsetX * k, rect.Y + line.OffsetY * k, line.Width * k, text.FontSize * k));
+            if (downward && at.Y > visible.Bottom) break;
+            if (at.Right < visible.X || at.X > visible.Right || at.Bottom < visible.Y || at.Y > visible.Bottom) continue;
             drawList.Add(new UiDrawCommand
             {
                 Kind = UiDrawKind.Text, Rect = at, Clip = clip, Colour = text.Colour,
                 Text = line.Text, FontSize = fontPixels, Bold = text.Bold,
             });
         }
+    }
+
+    private static int FirstLineBelow(IReadOnlyList<TextLine> lines, RectF rect, UiSpace space, float k, float fontSize, float top)
+    {
+        int low = 0, high = lines.Count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            var at = space.ToScreen(new RectF(rect.X, rect.Y + lines[middle].OffsetY * k, 1f, fontSize * k));
+            if (at.Bottom < top) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 }

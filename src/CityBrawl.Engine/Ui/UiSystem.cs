@@ -19,6 +19,7 @@ public sealed partial class UiSystem : WorldFeature
     // What the canvas being laid out could not grow by itself, for the panels that grow further.
     private float leftoverScale = 1f;
     private long shownCounter;
+    private RectF visibleScreen = RectF.Everything;
 
     private readonly record struct HitArea(SceneObject Object, RectF Area, IPointerTarget? Target);
 
@@ -103,6 +104,7 @@ public sealed partial class UiSystem : WorldFeature
         SortCanvases();
         var screen = World.Feature<ScreenSize>();
         var (scale, _) = Canvas.Fit(screen.Width, screen.Height);
+        visibleScreen = new RectF(0f, 0f, screen.Width, screen.Height);
         Focus.BeginLayout();
         for (int i = 0; i < canvases.Count; i++)
         {

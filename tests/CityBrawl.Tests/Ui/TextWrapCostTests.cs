@@ -54,6 +54,9 @@ public class TextWrapCostTests
         var shown = host.World.FindComponent<Ad_Manager>()!.ads[0].FindChild("Title")!.Get<Text>()!;
         Assert.True(shown.Lines.Count > 1000);
         long afterFirst = measure.Characters;
+        // Only the lines on screen are drawn.
+        var drawn = host.World.Feature<UiSystem>().DrawList.Count(c => c.Kind == UiDrawKind.Text && c.Text!.StartsWith("WWW", StringComparison.Ordinal));
+        Assert.InRange(drawn, 1, 60);
         Assert.InRange(afterFirst, title.Length, 40L * title.Length);
 
         host.Step(30);
