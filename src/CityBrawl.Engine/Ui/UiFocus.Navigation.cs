@@ -12,6 +12,7 @@ public sealed partial class UiFocus
         {
             held = Direction.None;
             lastHovered = pointer.HoveredBy(UiPointer.Mouse);
+            lastMouse = pointer.PositionOf(UiPointer.Mouse);
             return;
         }
         FollowMouse(pointer);
@@ -78,12 +79,16 @@ public sealed partial class UiFocus
         if (to >= 0) SetFocus(to);
     }
 
+    // Only a mouse that moves takes the focus: a cursor resting where a new panel opens does not.
     private void FollowMouse(UiPointer pointer)
     {
         var hovered = pointer.HoveredBy(UiPointer.Mouse);
-        if (hovered == lastHovered) return;
+        var at = pointer.PositionOf(UiPointer.Mouse);
+        bool moved = at != lastMouse;
+        lastMouse = at;
+        if (hovered == lastHovered && !moved) return;
         lastHovered = hovered;
-        if (hovered is Component widget && IndexOf(widget) is var i and >= 0) focused = entries[i].Widget;
+        if (moved && hovered is Component widget && IndexOf(widget) is var i and >= 0) focused = entries[i].Widget;
     }
 
     private static bool AnyWentDown(Controls input, int a, int b, int c) =>

@@ -21,6 +21,7 @@ public sealed partial class UiFocus
     private FocusGroup? lastTop;
     private Component? focused;
     private IPointerTarget? lastHovered;
+    private Vector2 lastMouse;
     private FocusGroup? armedFor;
     private double armedAt;
     private Direction held;

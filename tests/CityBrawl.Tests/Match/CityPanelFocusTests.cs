@@ -93,6 +93,26 @@ public class CityPanelFocusTests
     }
 
     [Fact]
+    public void A_panel_opening_under_a_resting_mouse_keeps_its_first_focus_until_the_mouse_moves()
+    {
+        using var m = new PlayingMatch();
+        var menuButton = m.Director.PauseMenuPanel!.FindChild("Card/MenuButton")!;
+        FocusWalk.Tap(m.Host, KeyCodes.Escape);
+        var at = menuButton.Get<UiRect>()!.ScreenRect.Center;
+        FocusWalk.Tap(m.Host, KeyCodes.Escape);
+        var pointer = m.World.Feature<UiPointer>();
+        pointer.Move(UiPointer.Mouse, at);
+        m.Step(2);
+
+        FocusWalk.Tap(m.Host, KeyCodes.Escape);
+        Assert.True(m.Director.PauseMenuPanel.ActiveSelf);
+        Assert.Equal("ResumeButton", FocusWalk.Focus(m.Host).Focused!.Owner.Name);
+        pointer.Move(UiPointer.Mouse, at + new System.Numerics.Vector2(3f, 0f));
+        m.Step(2);
+        Assert.Equal("MenuButton", FocusWalk.Focus(m.Host).Focused!.Owner.Name);
+    }
+
+    [Fact]
     public void The_fight_keeps_the_arrows_the_gameplay_panel_takes_no_focus()
     {
         using var m = new PlayingMatch();
