@@ -44,6 +44,7 @@ public class DisplayCheckTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var socketFile = $"/tmp/.X11-unix/X{StaleDisplayNumber}";
+        bool madeFolder = !Directory.Exists(Path.GetDirectoryName(socketFile));
         bool madeSocket = display == ":" + StaleDisplayNumber && MakeStaleSocket(socketFile);
         var folder = Path.Combine(Path.GetTempPath(), "citybrawl-display-" + Guid.NewGuid().ToString("N"));
         try
@@ -71,6 +72,8 @@ public class DisplayCheckTests
         finally
         {
             if (madeSocket) File.Delete(socketFile);
+            // X servers want that folder open to everyone: a test must not leave one of its own making.
+            if (madeSocket && madeFolder) Directory.Delete(Path.GetDirectoryName(socketFile)!);
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

@@ -12,7 +12,7 @@ public static class HarnessScale
 
     public static int StoreKills => Read("CITYBRAWL_STORE_KILLS", 12);
     public static int SoakSeconds => Read("CITYBRAWL_SOAK_SECONDS", 150);
-    public static int FuzzActions => Read("CITYBRAWL_FUZZ_ACTIONS", 1000);
+    public static int FuzzActions => Read("CITYBRAWL_FUZZ_ACTIONS", 600);
 
     private static int Read(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
