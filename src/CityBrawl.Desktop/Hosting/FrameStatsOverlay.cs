@@ -42,7 +42,7 @@ internal sealed class FrameStatsOverlay
                    $"draw calls {render.DrawCalls} + {render.ShadowDrawCalls}   instances {render.Instances}   particles {render.Particles}";
         }
 
-        var (scale, size) = InterfaceSpace(world);
+        var (scale, size) = InterfaceSpace.Of(world);
         var area = new Rectangle((size.X - Width) * 0.5f * scale, Top * scale, Width * scale, Height * scale);
         Raylib.DrawRectangleRec(area, Panel);
         Raylib.DrawTextEx(fonts.Regular, text, new Vector2(area.X + Pad * scale, area.Y + Pad * scale), TextSize * scale, 1f, Color.White);
@@ -67,16 +67,5 @@ internal sealed class FrameStatsOverlay
     {
         float y = bottom - (float)(ms / GraphCeilingMs) * height;
         Raylib.DrawLineEx(new Vector2(left, y), new Vector2(left + width, y), 1f, Guide);
-    }
-
-    // The first shown canvas's scale and size, so the readout grows with the interface like the HUD.
-    private static (float scale, Vector2 size) InterfaceSpace(World world)
-    {
-        var ui = world.FindFeature<UiSystem>();
-        if (ui != null)
-            foreach (var canvas in ui.Canvases)
-                if (canvas.IsActiveAndEnabled) return (canvas.Scale, canvas.Size);
-        var screen = world.Feature<ScreenSize>();
-        return Canvas.Fit(screen.Width, screen.Height);
     }
 }

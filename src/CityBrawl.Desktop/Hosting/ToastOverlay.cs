@@ -29,11 +29,7 @@ internal sealed class ToastOverlay
         if (age < 0 || age > ShowSeconds || text.Length == 0) return;
         float alpha = (float)Math.Clamp((ShowSeconds - age) / FadeSeconds, 0.0, 1.0);
         var screen = world.Feature<ScreenSize>();
-        float scale = Canvas.Fit(screen.Width, screen.Height).scale;
-        var ui = world.FindFeature<UiSystem>();
-        if (ui != null)
-            foreach (var canvas in ui.Canvases)
-                if (canvas.IsActiveAndEnabled) { scale = canvas.Scale; break; }
+        float scale = InterfaceSpace.Of(world).Scale;
 
         float size = TextSize * scale, pad = Pad * scale;
         var extent = Raylib.MeasureTextEx(fonts.Regular, text, size, 1f);
