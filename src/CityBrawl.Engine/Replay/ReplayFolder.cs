@@ -49,7 +49,7 @@ public static class ReplayFolder
         return $"{at.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{mode}-{recording.Level.ToString(CultureInfo.InvariantCulture)}";
     }
 
-    // Two matches ended in the same second (a fast headless run) get -2, -3, ... so that neither is lost.
+    // Two matches ended in the same second (a fast headless run) get ~002, ~003, ... so that neither is lost.
     private static string FreeName(string folder, string stem)
     {
         var path = Path.Combine(folder, stem + ReplayRecording.Extension);

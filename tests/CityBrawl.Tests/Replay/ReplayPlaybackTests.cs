@@ -66,4 +66,45 @@ public class ReplayPlaybackTests
         Assert.Equal(150, recording.StepCount);
         Assert.True(ReplayRuns.Play(recording).Matched);
     }
+
+    [Fact]
+    public void Taps_keys_a_wheel_and_a_resize_in_the_menu_play_back_through_the_widgets_and_a_lost_tap_shows()
+    {
+        MatchFixture.ClearSingletons();
+        using var host = new HeadlessHost(new CityBrawlGame(), seed: 4, scene: CityBrawlGame.MenuScene);
+        var pointer = host.World.Feature<UiPointer>();
+        void Tap(string path)
+        {
+            host.Step(20);
+            var canvas = host.World.Find(Game.Content.MenuFrontEnd.CanvasName)!;
+            var at = canvas.FindChild(path)!.Require<UiRect>().ScreenRect.Center;
+            pointer.Report(UiPointer.Mouse, at, down: true);
+            host.Step();
+            pointer.Report(UiPointer.Mouse, at, down: false);
+        }
+        Tap("MainMenuPanel/SettingsButton");
+        Tap("SettingsPanel/Card/OptionsButton");
+        Tap("OptionsScreen/Card/ControlsTab");
+        pointer.Wheel(UiPointer.Mouse, -2f);
+        host.World.Feature<ScreenSize>().Report(1600, 900);
+        host.Step(30);
+        host.Input.Press(KeyCodes.Escape, "keyboard");
+        host.Step();
+        host.Input.Release(KeyCodes.Escape, "keyboard");
+        host.Step(90);
+        var recording = host.Recorder!.Snapshot();
+        MatchFixture.ClearSingletons();
+
+        var inputs = recording.Inputs();
+        Assert.Contains(inputs, t => t.Input.Kind == InputEventKind.PointerDown);
+        Assert.Contains(inputs, t => t.Input.Kind == InputEventKind.ScreenSize);
+        var played = ReplayRuns.Play(recording);
+        Assert.True(played.Matched, played.ToString());
+
+        // Without the press on the options button the options screen never opens.
+        var second = inputs.FindAll(t => t.Input.Kind == InputEventKind.PointerDown)[1];
+        var lost = ReplayRuns.Play(recording.WithInputs(inputs.Where(t => t != second)));
+        Assert.False(lost.Matched);
+        Assert.True(lost.FirstMismatch!.Value.Step > second.Step);
+    }
 }
