@@ -76,6 +76,21 @@ public sealed class Controls
     /// <summary>This frame the game sees no input: something over it owns the keys and axes.</summary>
     public bool IsSuspended { get; private set; }
 
+    /// <summary>
+    /// The keys that went down this frame pressed a widget (Enter or the pad's A clicked the
+    /// focused button): the game sees none of them, neither now nor while they stay held, so
+    /// the A that resumes a match does not also punch.
+    /// </summary>
+    public void SwallowThisFramesPresses()
+    {
+        foreach (var key in wentDown)
+        {
+            consumed.Add(key);
+            heldNow.Remove(key);
+            heldThroughSuspension.Add(key);
+        }
+    }
+
     public bool IsHeld(int key) => heldNow.Contains(key);
 
     public bool WentDown(int key) => wentDown.Contains(key) && !consumed.Contains(key);

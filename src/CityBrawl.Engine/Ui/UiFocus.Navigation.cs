@@ -25,16 +25,13 @@ public sealed partial class UiFocus
 
         if (armed && AnyWentDown(input, KeyCodes.Return, KeyCodes.Space, KeyCodes.PadSouth) && focused is Button button)
         {
-            input.Consume(KeyCodes.Return);
-            input.Consume(KeyCodes.Space);
-            input.Consume(KeyCodes.PadSouth);
+            input.SwallowThisFramesPresses();
             button.Click();
             return;
         }
         if (armed && AnyWentDown(input, KeyCodes.Escape, KeyCodes.PadEast, 0) && top.Cancel is { AcceptsPointer: true } cancel)
         {
-            input.Consume(KeyCodes.Escape);
-            input.Consume(KeyCodes.PadEast);
+            input.SwallowThisFramesPresses();
             cancel.Click();
             return;
         }

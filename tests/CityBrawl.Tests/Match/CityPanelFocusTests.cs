@@ -113,6 +113,29 @@ public class CityPanelFocusTests
     }
 
     [Fact]
+    public void The_pads_A_that_resumes_the_match_does_not_also_punch_until_pressed_again()
+    {
+        using var m = new PlayingMatch();
+        var input = m.World.Input;
+        FocusWalk.Tap(m.Host, KeyCodes.Escape);
+        // The desktop presses both for the pad's A: its own pad key and the action bound to it.
+        input.Press(KeyCodes.PadSouth, "pad");
+        input.Press(FightKeys.Punch, "pad.punch");
+        m.Step();
+        Assert.True(m.Director.isGame);
+        Assert.False(input.IsHeld(FightKeys.Punch));
+        m.Step(3);
+        Assert.False(input.IsHeld(FightKeys.Punch));
+
+        input.Release(KeyCodes.PadSouth, "pad");
+        input.Release(FightKeys.Punch, "pad.punch");
+        m.Step();
+        input.Press(FightKeys.Punch, "pad.punch");
+        m.Step();
+        Assert.True(input.WentDown(FightKeys.Punch));
+    }
+
+    [Fact]
     public void The_fight_keeps_the_arrows_the_gameplay_panel_takes_no_focus()
     {
         using var m = new PlayingMatch();
