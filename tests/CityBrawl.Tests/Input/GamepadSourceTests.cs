@@ -24,6 +24,8 @@ public class GamepadSourceTests
     public void With_two_pads_the_one_used_last_plays_and_its_stick_respects_the_dead_zone()
     {
         using var m = new PlayingMatch();
+        // In the fight: no panel takes the pad's A for itself.
+        m.Director.IntroductionPanel!.SetActive(false);
         var pads = new FakePads();
         var source = new GamepadSource(pads);
         var world = m.World;
