@@ -54,6 +54,7 @@ for ((r = 1; r <= runs; r++)); do
       add "$root" "endless $q frame ms" "$(sed -E 's/.*: ([0-9.]+) ms median.*/\1/' <<<"$line")"
       add "$root" "endless $q cpu ms/frame" "$(sed -E 's/.* ([0-9.]+) ms processor time.*/\1/' <<<"$line")"
       add "$root" "endless $q bytes/frame" "$(sed -E 's/.*; ([0-9]+) bytes allocated.*/\1/' <<<"$line")"
+      mean=$(sed -nE 's/.* ([0-9]+) a frame on average.*/\1/p' <<<"$line"); add "$root" "endless $q mean bytes/frame" "${mean:-?}"
       add "$root" "endless $q peak RSS MB" "$(awk '{printf "%d", $1 / 1024}' "$work/rss")"
     done
 

@@ -213,7 +213,8 @@ public sealed partial class DesktopHost
                       (frameStats.ProcessorMsPerFrame() > 0 ? $"{frameStats.ProcessorMsPerFrame():0.0} ms processor time per frame over all threads; " : "") +
                       $"last frame {Renderer.Stats.DrawCalls} draw calls + {Renderer.Stats.ShadowDrawCalls} shadow, " +
                       $"{Renderer.Stats.Instances} instances, {Renderer.Stats.Triangles} triangles, {World.Objects.Count} objects; " +
-                      $"{frameStats.MedianAllocation()} bytes allocated in a middle frame.");
+                      $"{frameStats.MedianAllocation()} bytes allocated in a middle frame, " +
+                      $"{frameStats.AllocationSpread().meanBytes:0} a frame on average, {frameStats.AllocationSpread().allocating} of {frameStats.AllocationSpread().frames} frames allocating.");
         }
         if (options.ScreenshotPath != null && !capture.WroteThisRun(options.ScreenshotPath))
         {

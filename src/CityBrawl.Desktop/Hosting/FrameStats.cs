@@ -39,6 +39,21 @@ public sealed class FrameStats
         return sorted[n / 2];
     }
 
+    /// <summary>Frames that allocated at all, and the mean bytes a frame, over the run after the first frames.</summary>
+    public (int allocating, int frames, double meanBytes) AllocationSpread(int skipFirst = 60)
+    {
+        int skip = runAllocations.Count > skipFirst * 2 ? skipFirst : 0;
+        int allocating = 0;
+        long sum = 0;
+        for (int i = skip; i < runAllocations.Count; i++)
+        {
+            if (runAllocations[i] > 0) allocating++;
+            sum += runAllocations[i];
+        }
+        int n = runAllocations.Count - skip;
+        return (allocating, n, n > 0 ? sum / (double)n : 0);
+    }
+
     /// <summary>
     /// Processor time of all the process's threads (the software renderer's included) per
     /// frame since the warm-up frames: steadier than wall time on a busy machine.

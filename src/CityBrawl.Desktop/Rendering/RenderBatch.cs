@@ -14,11 +14,21 @@ internal sealed class RenderBatch
 {
     public RenderBatch(BatchKey key) => Key = key;
 
-    public BatchKey Key { get; }
-    public Matrix4x4[] Visible = new Matrix4x4[16];
-    public float[] VisibleDistances = new float[16];
+    public BatchKey Key { get; private set; }
+
+    /// <summary>Takes a swept batch back into use for another key, arrays and all.</summary>
+    public void Reuse(BatchKey key)
+    {
+        Key = key;
+        VisibleCount = 0;
+        CasterCount = 0;
+        LastUsed = 0;
+    }
+    // Most looks are drawn a few times (a car's colour); the arrays grow for the rest.
+    public Matrix4x4[] Visible = new Matrix4x4[4];
+    public float[] VisibleDistances = new float[4];
     public int VisibleCount;
-    public Matrix4x4[] Casters = new Matrix4x4[16];
+    public Matrix4x4[] Casters = new Matrix4x4[4];
     public int CasterCount;
     public long LastUsed;
 

@@ -13,6 +13,8 @@ public sealed partial class SceneRenderer
     private readonly Dictionary<BatchKey, RenderBatch> batches = new();
     private readonly List<RenderBatch> activeBatches = new();
     private readonly List<BatchKey> staleBatches = new();
+    // Swept batches, kept for the next new looks (every new car colour is one), so they cost no allocation.
+    private readonly Stack<RenderBatch> spareBatches = new();
     private readonly List<TransparentItem> transparent = new();
     private readonly List<ParticleEffect> liveEffects = new();
     private readonly List<Lamp> lampCandidates = new();
@@ -89,7 +91,12 @@ public sealed partial class SceneRenderer
         var key = new BatchKey(mesh, material.MainTexture, material.Colour, material.Emissive, mirrored);
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new RenderBatch(key);
+            if (spareBatches.TryPop(out var spare))
+            {
+                spare.Reuse(key);
+                batch = spare;
+            }
+            else batch = new RenderBatch(key);
             batches[key] = batch;
         }
         if (batch.LastUsed != frame)
@@ -149,6 +156,7 @@ public sealed partial class SceneRenderer
         staleBatches.Clear();
         foreach (var (key, batch) in batches)
             if (frame - batch.LastUsed > SweepEveryFrames) staleBatches.Add(key);
-        foreach (var key in staleBatches) batches.Remove(key);
+        foreach (var key in staleBatches)
+            if (batches.Remove(key, out var batch)) spareBatches.Push(batch);
     }
 }

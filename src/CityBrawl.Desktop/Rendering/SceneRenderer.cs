@@ -13,6 +13,9 @@ namespace CityBrawl.Desktop;
 public sealed partial class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
+    // Batches unused for SweepEveryFrames are looked for more often, so that the spares they
+    // leave are there for the next new looks (cars keep arriving in new colours).
+    private const int BatchSweepEveryFrames = 30;
 
     private readonly IDebugLog log;
     private readonly SceneShaders shaders = new();
@@ -103,6 +106,7 @@ public sealed partial class SceneRenderer : IDisposable
         Collect(world);
         SelectLamps();
         if (frame % SweepEveryFrames == 0) Sweep();
+        else if (frame % BatchSweepEveryFrames == 0) SweepBatches();
     }
 
     private void AimView(Camera camera, int width, int height)
