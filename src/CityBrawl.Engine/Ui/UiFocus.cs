@@ -32,22 +32,6 @@ public sealed partial class UiFocus
     public Component? Focused => focused;
     public FocusGroup? TopGroup => top;
 
-    /// <summary>The focusable widgets of the top group, as of the last layout.</summary>
-    public int Count
-    {
-        get
-        {
-            int n = 0;
-            foreach (var e in entries) if (e.Group == top) n++;
-            return n;
-        }
-    }
-
-    public void GatherTopGroup(List<Component> into)
-    {
-        foreach (var e in entries) if (e.Group == top) into.Add(e.Widget);
-    }
-
     /// <summary>Moves the focus to a widget of the top group; false when it is not one.</summary>
     public bool Focus(Component widget)
     {

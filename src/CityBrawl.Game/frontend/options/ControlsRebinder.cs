@@ -13,8 +13,6 @@ public sealed class ControlsRebinder : Behaviour
 
     public BindingSlot? Waiting { get; private set; }
 
-    private string lastMessage = "";
-
     public void Listen(BindingSlot slot)
     {
         var bindings = PlayerActions.Bindings(World);
@@ -78,7 +76,6 @@ public sealed class ControlsRebinder : Behaviour
     /// <summary>The message of the last rebind, then the slots in conflict, if any.</summary>
     private void Say(string message)
     {
-        lastMessage = message;
         if (Status == null || Owner.World == null) return;
         var conflicts = PlayerActions.Bindings(World).Conflicts();
         var text = message;
@@ -93,6 +90,4 @@ public sealed class ControlsRebinder : Behaviour
 
     // The rows redraw from the settings; a wait starting or ending changes no setting, so nudge them.
     private void Touch() => Owner.GetInAncestors<OptionsScreen>()?.ShowTab(Owner.GetInAncestors<OptionsScreen>()!.CurrentTab);
-
-    public string LastMessage => lastMessage;
 }
