@@ -9,9 +9,9 @@ public class HitFeedbackTests
 {
     private const int Steps = 60 * 75;
 
-    private sealed record Run(List<ulong> States, int MostNumbers, bool Kicked, bool Flashed, int Defeats);
+    private sealed record Run(List<(ulong Ours, ulong Recorded)> States, int MostNumbers, bool Kicked, bool Flashed, int Defeats);
 
-    private static Run PlayLevelOne(bool feedback)
+    private static Run PlayLevelOne(bool feedback, bool reduced = false, int steps = Steps)
     {
         MatchFixture.ClearSingletons();
         var game = new CityBrawlGame();
@@ -23,16 +23,18 @@ public class HitFeedbackTests
             world.Store.SetInt(PlayerKeys.Level, 1);
             game.Prepare(world);
             world.Feature<HitFeedback>().Enabled = feedback;
+            world.Feature<PlayerSettings>().ReducedFlashAndShake = reduced;
             world.Feature<FightBot>();
         }, scene: CityBrawlGame.CityScene);
 
-        var states = new List<ulong>(Steps);
+        var states = new List<(ulong, ulong)>(steps);
         int mostNumbers = 0;
         bool kicked = false, flashed = false;
-        for (int i = 0; i < Steps; i++)
+        for (int i = 0; i < steps; i++)
         {
             host.Step();
-            states.Add(WorldStateDigest.Of(host.World));
+            // Our digest of every object and the recordings' own state hash, step by step.
+            states.Add((WorldStateDigest.Of(host.World), WorldStateHash.Of(host.World)));
             mostNumbers = Math.Max(mostNumbers, host.World.Feature<FloatingTexts>().Count);
             var camera = Camera.FindMain(host.World);
             kicked |= camera != null && camera.DrawOffset != Vector3.Zero;
@@ -72,5 +74,17 @@ public class HitFeedbackTests
         for (int i = 0; i < Steps && firstDifference < 0; i++)
             if (on.States[i] != off.States[i]) firstDifference = i;
         Assert.True(firstDifference < 0, $"the runs part at step {firstDifference}");
+    }
+
+    [Fact]
+    public void With_reduced_flash_and_shake_the_numbers_still_rise_but_nothing_flashes_or_kicks()
+    {
+        var run = PlayLevelOne(feedback: true, reduced: true, steps: 60 * 45);
+
+        // A defeat takes falls, and a fall kicks the view when shaking is allowed.
+        Assert.True(run.Defeats >= 1, "the bot beat nobody");
+        Assert.True(run.MostNumbers > 0, "no damage numbers");
+        Assert.False(run.Kicked, "the view was kicked");
+        Assert.False(run.Flashed, "a fighter flashed");
     }
 }

@@ -53,8 +53,9 @@ public static class FigureTemplates
         FigureDressing.DressHero(root, rig, suit, body);
         AddPoint(root, ParticalPoint, new Vector3(0f, 2.1f, 0f));
         AddPoint(root, ExploPos, new Vector3(0f, 1.25f, 0.6f));
-        var cameraPoint = AddPoint(root, Point1, new Vector3(0.9f, 1.55f, 2.7f));
-        cameraPoint.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        // High and looking down, so the result panels have the street round the hero behind them, not the nearest wall.
+        var cameraPoint = AddPoint(root, Point1, new Vector3(1f, 2.9f, 3.3f));
+        cameraPoint.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
         AddPoint(root, VectoryPoint, new Vector3(0f, 2.4f, 0f));
         rig.Mount(root);
         AddLimbColliders(rig, HeroLimbs);
