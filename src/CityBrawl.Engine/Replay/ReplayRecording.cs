@@ -65,9 +65,13 @@ public sealed class ReplayRecording
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ReplayFormatException("there is no such file");
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ReplayFormatException($"cannot read {path}: {ex.Message}");
+            throw new ReplayFormatException($"the file cannot be read ({ex.Message})");
         }
         return FromBytes(bytes);
     }
