@@ -4,10 +4,11 @@ using CityBrawl.Game;
 using CityBrawl.Game.Content;
 using CityBrawl.Tests.Engine;
 using CityBrawl.Tests.Match;
+using Xunit.Abstractions;
 
 namespace CityBrawl.Tests.Combat;
 
-public class CrowdFightTests
+public class CrowdFightTests(ITestOutputHelper output)
 {
     private const int FewFrames = 3;
 
@@ -70,6 +71,7 @@ public class CrowdFightTests
                 }
         }
 
+        output.WriteLine($"longest overlap of two bodies: {worst.Values.Max()} frames");
         var offenders = worst.Where(p => p.Value > FewFrames).Select(p => $"{p.Key} {p.Value} frames").ToList();
         Assert.True(offenders.Count == 0, "bodies overlapping: " + string.Join(", ", offenders));
         MatchFixture.ClearSingletons();

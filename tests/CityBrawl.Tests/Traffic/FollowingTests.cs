@@ -2,11 +2,12 @@ using System.Numerics;
 using CityBrawl.Engine;
 using CityBrawl.Game;
 using CityBrawl.Tests.Engine;
+using Xunit.Abstractions;
 
 namespace CityBrawl.Tests.Traffic;
 
 /// <summary>The real car templates on an open road: a car driving up behind a standing one stops short of it.</summary>
-public class FollowingTests
+public class FollowingTests(ITestOutputHelper output)
 {
     private const float MinimumGap = 0.5f;
 
@@ -22,6 +23,7 @@ public class FollowingTests
     public void A_car_of_any_template_stops_behind_a_standing_car_of_any_template(int follower)
     {
         var models = TrafficCarTemplates.CarModels;
+        float smallest = float.MaxValue, largest = 0f;
         for (int leader = 0; leader < models.Count; leader++)
             // Where the follower starts shifts the half-second obstacle checks against the gap.
             for (int shift = 0; shift < 5; shift++)
@@ -31,7 +33,10 @@ public class FollowingTests
                 Assert.False(overlapped, $"{pair}: drove into it");
                 Assert.True(gap >= MinimumGap, $"{pair}: stopped {gap:0.00} short");
                 Assert.True(gap < NavigationScript.CarAheadStopDistance + 0.01f, $"{pair}: stopped {gap:0.00} short, not for the car");
+                smallest = MathF.Min(smallest, gap);
+                largest = MathF.Max(largest, gap);
             }
+        output.WriteLine($"{models[follower].Name} behind every template: gaps {smallest:0.00} to {largest:0.00}");
     }
 
     /// <summary>The gap between the follower's front and the leader's rear once the follower has stood for a second.</summary>
