@@ -11,6 +11,7 @@ public static class HarnessScale
     public const string Category = "Harness";
 
     public static int StoreKills => Read("CITYBRAWL_STORE_KILLS", 12);
+    public static int GameKills => Read("CITYBRAWL_GAME_KILLS", 1);
     public static int SoakSeconds => Read("CITYBRAWL_SOAK_SECONDS", 150);
     public static int FuzzActions => Read("CITYBRAWL_FUZZ_ACTIONS", 600);
 

@@ -57,6 +57,46 @@ public sealed class StoreKillTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
     }
 
+    [Fact]
+    public async Task Killing_the_game_mid_play_never_damages_the_store()
+    {
+        var storePath = Path.Combine(folder, DataFolder.StoreFileName);
+        var random = new Random(61);
+        int kills = HarnessScale.GameKills, unreadable = 0, coinsLost = 0, cash = 0;
+        for (int k = 0; k < kills; k++)
+        {
+            var game = Path.Combine(AppContext.BaseDirectory, "CityBrawl.Desktop.dll");
+            var start = new ProcessStartInfo(DotnetHost(),
+                [game, "--headless", "--scene", "1", "--endless", "--autoplay", "--seed", (k + 1).ToString(CultureInfo.InvariantCulture), "--data-dir", folder])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using (var process = Process.Start(start)!)
+            {
+                var drainOut = process.StandardOutput.ReadToEndAsync();
+                var drainErr = process.StandardError.ReadToEndAsync();
+                // Anywhere from the start-up writes to a few endless matches' ends.
+                process.WaitForExit(TimeSpan.FromMilliseconds(300 + random.Next(3000)));
+                if (!process.HasExited) process.Kill();
+                process.WaitForExit();
+                await drainOut;
+                await drainErr;
+            }
+            var log = new RecordingLog();
+            var store = new KeyValueStore(storePath, log);
+            if (log.Lines.Count > 0 || !store.SavesToDisk) unreadable++;
+            // Endless matches only ever add coins.
+            if (store.GetInt("Cash") < cash) coinsLost++;
+            cash = store.GetInt("Cash");
+        }
+        output.WriteLine($"game kill test: {kills} kills of the game mid-play, {unreadable} unreadable stores, {coinsLost} times coins went missing, {cash} coins at the end");
+        Assert.Equal(0, unreadable);
+        Assert.Equal(0, coinsLost);
+        Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+    }
+
     /// <summary>Runs the writer until it has acknowledged a few writes, kills it after a random pause, and returns its last acknowledged value.</summary>
     private static int RunAndKill(string storePath, Random random)
     {
