@@ -38,6 +38,7 @@ public sealed partial class HitFeedback
             var f = fighters[i];
             if (!f.InUse) continue;
             if (!f.SeenThisFrame) { f.Release(); continue; }
+            if (f.SinceNumber < float.MaxValue) f.SinceNumber += dt;
             if (f.FlashLeft <= 0f) continue;
             f.FlashLeft -= dt;
             f.Glow(FlashColour, f.FlashLeft <= 0f || ReducedFlashAndShake ? 0f : f.FlashLeft / FlashSeconds);

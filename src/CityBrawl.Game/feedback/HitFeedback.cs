@@ -19,6 +19,9 @@ public sealed partial class HitFeedback : WorldFeature
     public const float NumberSeconds = 0.9f;
     public const float NumberRise = 0.9f;
     public const float NumberAboveFeet = 2.05f;
+    public const float StackWithin = 0.45f;
+    public const float StackStep = 0.32f;
+    public const int MaxStacked = 3;
 
     private static readonly Rgba FlashColour = new(1f, 0.92f, 0.8f);
     private static readonly Rgba EnemyDamageColour = new(1f, 0.86f, 0.25f);
@@ -69,7 +72,10 @@ public sealed partial class HitFeedback : WorldFeature
     private void OnHealthChanged(TrackedFighter fighter, float change)
     {
         var owner = fighter.Owner!;
-        float height = NumberAboveFeet * owner.Transform.LossyScale.Y;
+        // Numbers in quick succession stack upward instead of printing over each other.
+        fighter.Stacked = fighter.SinceNumber < StackWithin ? Math.Min(fighter.Stacked + 1, MaxStacked) : 0;
+        fighter.SinceNumber = 0f;
+        float height = NumberAboveFeet * owner.Transform.LossyScale.Y + fighter.Stacked * StackStep;
         var at = owner.Transform.Position + new Vector3((random.NextSingle() - 0.5f) * 0.5f, height, (random.NextSingle() - 0.5f) * 0.3f);
         int amount = (int)MathF.Round(MathF.Abs(change));
         if (amount == 0) return;

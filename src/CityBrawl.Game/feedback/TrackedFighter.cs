@@ -21,6 +21,9 @@ internal sealed class TrackedFighter
     public string LastState = "";
     public float FlashLeft;
     public bool SeenThisFrame;
+    /// <summary>Seconds since this fighter's last number, and how many are stacked up in that run.</summary>
+    public float SinceNumber = float.MaxValue;
+    public int Stacked;
 
     public bool InUse => Owner != null;
 
@@ -43,6 +46,8 @@ internal sealed class TrackedFighter
         LastHealth = Health;
         LastState = State;
         FlashLeft = 0f;
+        SinceNumber = float.MaxValue;
+        Stacked = 0;
         materialCount = 0;
         scratch.Clear();
         owner.GetAllInChildren(scratch, includeInactive: true);
