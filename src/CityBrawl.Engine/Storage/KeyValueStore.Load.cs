@@ -18,6 +18,7 @@ public sealed partial class KeyValueStore
         byte[] bytes;
         try
         {
+            // Another program holding the file locked is refused here, not read half-written.
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
             long length = stream.Length;
             if (length > MaxFileBytes)
@@ -27,6 +28,10 @@ public sealed partial class KeyValueStore
                 return;
             }
             bytes = ReadAll(stream);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return; // gone since it was looked for: nothing to keep, a fresh store
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
