@@ -30,6 +30,7 @@ public sealed class CityBrawlGame : IGameDefinition
         world.Feature<HitFeedback>();
         if (options.Has(FightBot.AutoplayOption))
             world.Feature<FightBot>().StandStill = options.Get(FightBot.AutoplayOption) == FightBot.StandStillValue;
+        if (options.Get(FightBot.AutoplayOption) == CampaignBot.AutoplayValue) world.Feature<CampaignBot>();
         DeveloperStart.Apply(world);
         MatchPreview.Apply(world);
         MomentPreview.Apply(world);
