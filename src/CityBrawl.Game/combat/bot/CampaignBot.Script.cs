@@ -67,7 +67,7 @@ public sealed partial class CampaignBot
 
     private bool InMainMenu() => Menu != null && IsShown(nameof(UI_Script.Main_Menu), MenuPlay);
 
-    private bool InShowroom() => IsShown(nameof(UI_Script.Main_Menu), ShowroomSelect) || IsShown(nameof(UI_Script.Main_Menu), ShowroomBuy);
+    private bool InShowroom() => IsShown(nameof(UI_Script.Main_Menu), ShowroomSelect) || IsShown(nameof(SuitPurchase.Ask));
 
     private IEnumerable ToLevelList(int suit)
     {
@@ -173,7 +173,7 @@ public sealed partial class CampaignBot
         {
             foreach (var _ in Settle()) yield return null;
             int onShow = ui.currentSelectedCar;
-            if (IsShown(nameof(UI_Script.Main_Menu), ShowroomBuy))
+            if (IsShown(nameof(SuitPurchase.Ask)))
             {
                 int price = Number(ui.carPriceTxt);
                 if (price >= 0 && price <= coins && price < bestPrice) (best, bestPrice) = (onShow, price);
@@ -187,7 +187,10 @@ public sealed partial class CampaignBot
             yield break;
         }
         foreach (var _ in ShowSuit(best)) yield return null;
-        foreach (var _ in TapUntil("the showroom's BUY", nameof(UI_Script.Main_Menu), ShowroomBuy,
+        // BUY asks first; the question's own BUY spends the coins.
+        foreach (var _ in TapUntil("the showroom's BUY", nameof(SuitPurchase.Ask), null,
+            () => IsShown(nameof(UI_Script.Main_Menu), ShowroomBuy))) yield return null;
+        foreach (var _ in TapUntil("confirming the purchase", nameof(UI_Script.Main_Menu), ShowroomBuy,
             () => IsShown(nameof(UI_Script.Main_Menu), ShowroomSelect))) yield return null;
         BoughtSuit = best;
     }
