@@ -31,7 +31,8 @@ public class CampaignTests
             Assert.Equal(Enumerable.Range(1, 9), bot.Totals.Select(t => t.Level));
             Assert.All(menu.levelButtons, b => Assert.True(b.Interactable));
             Assert.All(menu.levelLocks, l => Assert.False(l.ActiveSelf));
-            int won = bot.Totals.Sum(t => t.Total);
+            // Without a blast into traffic this is the sum of the totals the result panels showed.
+            int won = Paid(0, bot.Totals.Take(9));
             Assert.Equal(won, store.GetInt(PlayerKeys.Cash));
             Assert.Equal(won.ToString(CultureInfo.InvariantCulture), menu.coinTxt!.Content);
 
@@ -49,10 +50,12 @@ public class CampaignTests
             Run(host, bot, () => bot.IsOver);
             Assert.Equal(CampaignStage.Done, bot.Stage);
             Assert.Equal(10, bot.Totals.Count);
-            Assert.Equal(won - price + bot.Totals[9].Total, bot.CoinsBeforeEndless);
+            Assert.Equal(Paid(won - price, bot.Totals.Skip(9)), bot.CoinsBeforeEndless);
             Assert.True(bot.EndlessMatches[^1].Defeats >= CampaignBot.EndlessDefeatsWanted, $"{bot.EndlessMatches[^1].Defeats} endless defeats");
             Assert.All(bot.EndlessMatches, m => Assert.Equal(GMScript.CoinsPerEndlessDefeat * m.Defeats, m.Coins));
-            Assert.Equal(bot.CoinsBeforeEndless + bot.EndlessMatches.Sum(m => m.Coins), store.GetInt(PlayerKeys.Cash));
+            int endless = bot.CoinsBeforeEndless;
+            foreach (var m in bot.EndlessMatches) endless = Paid(endless, [(0, m.Coins, m.Penalties)]);
+            Assert.Equal(endless, store.GetInt(PlayerKeys.Cash));
             Assert.Equal(CityBrawlGame.MenuScene, host.World.CurrentScene.Index);
         }
         finally
@@ -61,6 +64,18 @@ public class CampaignTests
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>The balance after these matches: each penalty takes 200 while the balance holds that much, then the match pays.</summary>
+    private static int Paid(int balance, IEnumerable<(int Level, int Total, int Penalties)> matches)
+    {
+        foreach (var (_, total, penalties) in matches)
+        {
+            for (int i = 0; i < penalties; i++)
+                if (balance >= CameraShake.Penalty) balance -= CameraShake.Penalty;
+            balance += total;
+        }
+        return balance;
     }
 
     private static void Run(HeadlessHost host, CampaignBot bot, Func<bool> until)

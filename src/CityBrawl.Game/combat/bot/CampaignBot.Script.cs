@@ -156,7 +156,7 @@ public sealed partial class CampaignBot
             else (total, still) = (shown, 0f);
             yield return null;
         }
-        Totals.Add((level, total));
+        Totals.Add((level, total, TakePenalties()));
 
         foreach (var _ in TapUntil("the level-complete MENU", nameof(GMScript.LevelCompletePanel_Function), GMScript.LevelCompleteMenu,
             InMainMenu, MenuStepSeconds)) yield return null;
@@ -256,7 +256,7 @@ public sealed partial class CampaignBot
                     FightSeconds)) yield return null;
             }
             var director = Director!;
-            EndlessMatches.Add((director.noOfDiedEnemy, director.coin));
+            EndlessMatches.Add((director.noOfDiedEnemy, director.coin, TakePenalties()));
             Fighter.StandStill = false;
             if (fell) World.Log.Write($"Campaign: the hero fell after {director.noOfDiedEnemy} endless defeats.");
             foreach (var _ in TapUntil("the game-over MENU", nameof(GMScript.GameOverPanel_Fucntion), GMScript.GameOverMenu, InMainMenu,

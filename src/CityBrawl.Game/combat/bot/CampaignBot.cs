@@ -31,8 +31,11 @@ public sealed partial class CampaignBot : WorldFeature
     /// <summary>Why it stopped, with where it was; null while it goes on.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>The total each win's result panel showed, in the order won (the nine levels, then level 1 in the new suit).</summary>
-    public List<(int Level, int Total)> Totals { get; } = new();
+    /// <summary>
+    /// The total each win's result panel showed, in the order won (the nine levels, then level 1 in
+    /// the new suit), with the coin penalties seen on screen during that match (a blast that struck a car).
+    /// </summary>
+    public List<(int Level, int Total, int Penalties)> Totals { get; } = new();
 
     /// <summary>The suit bought in the shop, or -1.</summary>
     public int BoughtSuit { get; private set; } = -1;
@@ -41,7 +44,7 @@ public sealed partial class CampaignBot : WorldFeature
     public int CoinsBeforeEndless { get; private set; } = -1;
 
     /// <summary>Each endless match's defeats and coins as its game-over screen came up; only the last reached ten defeats.</summary>
-    public List<(int Defeats, int Coins)> EndlessMatches { get; } = new();
+    public List<(int Defeats, int Coins, int Penalties)> EndlessMatches { get; } = new();
 
     /// <summary>The leg, the step and where the bot is, for a test that gave up waiting.</summary>
     public string Status => $"{Leg}, step \"{step}\" ({stepSeconds:0.0} s): {Where()}";
@@ -64,6 +67,7 @@ public sealed partial class CampaignBot : WorldFeature
             Fail($"nothing happened for {stepLimit:0} s");
             return;
         }
+        WatchPenalty();
         if (WatchAds(real)) return;
 
         script ??= Campaign();
