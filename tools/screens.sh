@@ -36,7 +36,7 @@ shot 3-briefing 1 --scene 1 --level 1 --moment briefing --frames 20000 & pids+=(
 shot 4-fight 1 --scene 1 --level 1 --autoplay --ads off --moment fight --frames 20000 & pids+=($!)
 shot 5-level-complete 1 --scene 1 --level 1 --autoplay --ads off --moment complete --frames 40000 & pids+=($!)
 shot 6-game-over 2 --scene 1 --level 1 --autoplay idle --ads off --moment gameover --frames 40000 & pids+=($!)
-shot 7-endless-traffic 1 --scene 1 --endless --autoplay --moment endless --frames 20000 & pids+=($!)
+shot 7-endless-traffic 3 --scene 1 --endless --autoplay --moment endless --frames 20000 & pids+=($!)
 shot 8-rewarded-video 2 --scene 1 --level 1 --autoplay idle --ads on --moment video --frames 40000 & pids+=($!)
 
 failed=0

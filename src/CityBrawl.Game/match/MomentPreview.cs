@@ -19,7 +19,7 @@ public sealed class MomentPreview : WorldFeature
     public static readonly string[] Moments = ["briefing", "fight", "guide", "complete", "gameover", "revive", "video", "endless"];
 
     private const float FightReach = 3.5f;
-    private const float CarsWithin = 45f;
+    private const float CarsWithin = 35f;
     private const float EndlessPlayBefore = 14f;
     private const float BriefingRead = 4f;
     // After the controls card of the first seconds has gone.
@@ -101,10 +101,20 @@ public sealed class MomentPreview : WorldFeature
         var hero = AttakingScript.instance;
         var spawner = Car_Instantiate.instance;
         if (hero == null || spawner == null) return false;
+        var camera = Camera.FindMain(World);
+        if (camera == null) return false;
+        var screen = World.Feature<ScreenSize>();
         World.FindComponents(navigators);
         var at = hero.Transform.Position;
+        // A car in the picture, not just somewhere near, and clear of the fight buttons on the right.
         for (int i = 0; i < navigators.Count; i++)
-            if (!navigators[i].Owner.IsDestroyed && Vector3.Distance(navigators[i].Transform.Position, at) < CarsWithin) return true;
+        {
+            var car = navigators[i];
+            if (car.Owner.IsDestroyed || Vector3.Distance(car.Transform.Position, at) >= CarsWithin) continue;
+            if (camera.TryProject(car.Transform.Position, screen.Width, screen.Height, out var pixel)
+                && pixel.X > 0.05f * screen.Width && pixel.X < 0.78f * screen.Width
+                && pixel.Y > 0.15f * screen.Height && pixel.Y < 0.8f * screen.Height) return true;
+        }
         return false;
     }
 
