@@ -21,18 +21,7 @@ public class CrowdFightTests(ITestOutputHelper output)
         using var host = TestWorld.With(scene =>
         {
             var library = scene.World.Feature<ContentLibrary>();
-            var gm = scene.Create("GameManager").Add<GMScript>();
-            gm.Enabled = false;
-            gm.isGame = true;
-            gm.isStarted = true;
-            gm.playerHealth = 100000;
-            gm.playerPunchPower = 0;
-            gm.playerKickPower = 0;
-            gm.enemyTextures = library.EnemyTextures.ToArray();
-            gm.playerHealthImage = scene.Create("PlayerHealth").Add<Image>();
-            gm.enemyHealthImage = scene.Create("EnemyHealth").Add<Image>();
-            scene.Create(AttakingScript.PlayerImpactSourceName).Add<AudioSource>();
-            scene.Create(EnemyAI.EnemyImpactSourceName).Add<AudioSource>();
+            SwingFixture.RunningFight(scene, heroHealth: 100000, power: 0);
             scene.Create("Patrol").Tag = EnemyAI.PatrolPointTag;
 
             var hero = scene.Spawn(library.Hero, Vector3.Zero, Quaternion.Identity);

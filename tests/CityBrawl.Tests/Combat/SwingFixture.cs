@@ -29,17 +29,7 @@ internal sealed class SwingFixture : IDisposable
         Host = TestWorld.With(scene =>
         {
             var library = scene.World.Feature<ContentLibrary>();
-            var gm = scene.Create("GameManager").Add<GMScript>();
-            gm.Enabled = false;
-            gm.isGame = true;
-            gm.isStarted = true;
-            gm.playerHealth = StartHealth;
-            gm.playerPunchPower = 1;
-            gm.playerKickPower = 1;
-            gm.playerHealthImage = scene.Create("PlayerHealth").Add<Image>();
-            gm.enemyHealthImage = scene.Create("EnemyHealth").Add<Image>();
-            scene.Create(AttakingScript.PlayerImpactSourceName).Add<AudioSource>();
-            scene.Create(EnemyAI.EnemyImpactSourceName).Add<AudioSource>();
+            RunningFight(scene, StartHealth, power: 1);
 
             var hero = scene.Spawn(library.Hero, Vector3.Zero, Quaternion.Identity);
             Hero = hero.Require<AttakingScript>();
@@ -54,6 +44,24 @@ internal sealed class SwingFixture : IDisposable
             enemy.Visit(o => { if (EnemyBlowTable.IsEnemyLimb(o.Tag)) enemyLimbs.Add(o); });
         });
         Host.Step(2);
+    }
+
+    /// <summary>A director (disabled, so only its fields count) with the fight running, and the impact sources the fighters look for.</summary>
+    public static GMScript RunningFight(Scene scene, int heroHealth, int power)
+    {
+        var gm = scene.Create("GameManager").Add<GMScript>();
+        gm.Enabled = false;
+        gm.isGame = true;
+        gm.isStarted = true;
+        gm.playerHealth = heroHealth;
+        gm.playerPunchPower = power;
+        gm.playerKickPower = power;
+        gm.enemyTextures = scene.World.Feature<ContentLibrary>().EnemyTextures.ToArray();
+        gm.playerHealthImage = scene.Create("PlayerHealth").Add<Image>();
+        gm.enemyHealthImage = scene.Create("EnemyHealth").Add<Image>();
+        scene.Create(AttakingScript.PlayerImpactSourceName).Add<AudioSource>();
+        scene.Create(EnemyAI.EnemyImpactSourceName).Add<AudioSource>();
+        return gm;
     }
 
     public SceneObject Limb(bool hero, string tag) => (hero ? heroLimbs : enemyLimbs).Single(l => l.Tag == tag);
