@@ -3,11 +3,12 @@
 # start-up against a bare raylib window, menu -> city, the endless frame's cost, peak memory
 # and the audio thread's processor share with an ALSA null device. Give several checkouts to
 # measure them interleaved, run by run, on the same loaded machine:
-#   bench/desktop/measure.sh [-r runs] [-q "low medium high"] CHECKOUT...
+#   bench/desktop/measure.sh [-r runs] [-q "low medium high"] [-a] CHECKOUT...   (-a: the sound thread only)
 set -euo pipefail
 runs=3
 qualities=""
-while getopts "r:q:" o; do case $o in r) runs=$OPTARG ;; q) qualities=$OPTARG ;; *) exit 2 ;; esac; done
+audio_only=0
+while getopts "r:q:a" o; do case $o in r) runs=$OPTARG ;; q) qualities=$OPTARG ;; a) audio_only=1 ;; *) exit 2 ;; esac; done
 shift $((OPTIND - 1))
 roots=("${@:-$(cd "$(dirname "$0")/../.." && pwd)}")
 for root in "${roots[@]}"; do
@@ -37,6 +38,7 @@ for ((r = 1; r <= runs; r++)); do
   for root in "${roots[@]}"; do
     exe=$(game "$root")
     data="$work/data"; rm -rf "$data"
+    if [ "$audio_only" = 0 ]; then
     t0=$(ms_now); "$root/bench/BareWindow/bin/Release/net10.0/BareWindow" >/dev/null 2>&1; t1=$(ms_now)
     add "$root" "bare window ms" $((t1 - t0))
     t0=$(ms_now); "$exe" --frames 1 --data-dir "$data" >/dev/null 2>&1; t1=$(ms_now)
@@ -58,6 +60,7 @@ for ((r = 1; r <= runs; r++)); do
       add "$root" "endless $q peak RSS MB" "$(awk '{printf "%d", $1 / 1024}' "$work/rss")"
     done
 
+    fi
     # The audio thread's share: a paced city match with sound, threads sampled near its end.
     HOME="$work/home" "$exe" --scene 1 --endless --autoplay --frames 600 --data-dir "$data" >/dev/null 2>&1 &
     pid=$!
@@ -65,10 +68,15 @@ for ((r = 1; r <= runs; r++)); do
     audio=0; total=0
     for t in /proc/$pid/task/*; do
       [ -r "$t/stat" ] || continue
-      ticks=$(awk '{print $14 + $15}' "$t/stat" 2>/dev/null || echo 0)
+      # utime and stime, counted after the name, which may hold spaces (".NET TP Worker").
+      ticks=$(sed 's/.*) //' "$t/stat" 2>/dev/null | awk '{print $12 + $13}')
+      ticks=${ticks:-0}
       total=$((total + ticks))
-      # Native threads carry the process's name; the main thread's id is the process's, the rest is the sound device's.
-      case "$(cat "$t/comm" 2>/dev/null)" in CityBrawl*) [ "${t##*/}" != "$pid" ] && audio=$((audio + ticks)) ;; esac
+      # The sound device's thread takes the name of the thread that opened it, so it is told by
+      # its work: the busiest thread that is neither the main thread nor the rasteriser's.
+      [ "${t##*/}" = "$pid" ] && continue
+      case "$(cat "$t/comm" 2>/dev/null)" in llvmpipe*) continue ;; esac
+      [ "$ticks" -gt "$audio" ] && audio=$ticks
     done
     wait $pid || true
     add "$root" "audio thread % of process cpu" "$(awk "BEGIN {printf \"%.0f\", $total ? 100 * $audio / $total : 0}")"
