@@ -62,7 +62,7 @@ public sealed class StoreKillTests : IDisposable
     {
         var storePath = Path.Combine(folder, DataFolder.StoreFileName);
         var random = new Random(61);
-        int kills = HarnessScale.GameKills, unreadable = 0, coinsLost = 0, cash = 0;
+        int kills = HarnessScale.GameKills, unreadable = 0, badBalances = 0, cash = 0;
         for (int k = 0; k < kills; k++)
         {
             var game = Path.Combine(AppContext.BaseDirectory, "CityBrawl.Desktop.dll");
@@ -87,13 +87,13 @@ public sealed class StoreKillTests : IDisposable
             var log = new RecordingLog();
             var store = new KeyValueStore(storePath, log);
             if (log.Lines.Count > 0 || !store.SavesToDisk) unreadable++;
-            // Endless matches only ever add coins.
-            if (store.GetInt("Cash") < cash) coinsLost++;
+            // Coins come in tens and go in blasted cars' 200s: a torn or foreign write would show off that grid, or below 0.
             cash = store.GetInt("Cash");
+            if (cash < 0 || cash % 10 != 0) badBalances++;
         }
-        output.WriteLine($"game kill test: {kills} kills of the game mid-play, {unreadable} unreadable stores, {coinsLost} times coins went missing, {cash} coins at the end");
+        output.WriteLine($"game kill test: {kills} kills of the game mid-play, {unreadable} unreadable stores, {badBalances} impossible balances, {cash} coins at the end");
         Assert.Equal(0, unreadable);
-        Assert.Equal(0, coinsLost);
+        Assert.Equal(0, badBalances);
         Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
     }
 
