@@ -13,6 +13,8 @@ public sealed class SuitPurchase : Behaviour
 {
     public const float BannerSeconds = 2.6f;
     public const float CoinGap = 12f;
+    // Over the suit's head, so the ring and the confetti do not cut through the model.
+    public const float AboveTurntable = 2.2f;
 
     public UI_Script? ui;
     public SceneObject? confirmation;
@@ -57,7 +59,7 @@ public sealed class SuitPurchase : Behaviour
         bannerLeft = BannerSeconds;
         if (ui != null && fanfare != null) ui.UI_Sound_Function(fanfare);
         var turntable = World.Find(turntableName);
-        var at = turntable != null ? turntable.Transform.Position + new Vector3(0f, 1.2f, 0f) : new Vector3(0f, 1.8f, 0f);
+        var at = turntable != null ? turntable.Transform.Position + new Vector3(0f, AboveTurntable, 0f) : new Vector3(0f, AboveTurntable, 0f);
         for (int i = 0; i < celebration.Length; i++) World.Destroy(World.Spawn(celebration[i], at, Quaternion.Identity), BannerSeconds);
     }
 
