@@ -3,13 +3,14 @@ using System.Numerics;
 namespace CityBrawl.Engine;
 
 /// <summary>
-/// A 64-bit hash of values fed in order (FNV-1a over whole words, then mixed). Floats go in by
-/// their exact bits, so the smallest difference in a position shows; every NaN counts as one.
+/// A 64-bit hash of values fed in order, a whole word at a time (rotate, xor, multiply), then
+/// mixed. Floats go in by their exact bits, so the smallest difference in a position shows;
+/// every NaN counts as one. Two floats share a word, so a position costs two steps.
 /// </summary>
 public sealed class StateHasher
 {
     private const ulong Offset = 14695981039346656037UL;
-    private const ulong Prime = 1099511628211UL;
+    private const ulong Multiplier = 0x9E3779B97F4A7C15UL;
 
     private ulong state = Offset;
 
@@ -27,35 +28,30 @@ public sealed class StateHasher
 
     public void Reset() => state = Offset;
 
-    public void Add(ulong word)
-    {
-        for (int i = 0; i < 8; i++)
-        {
-            state ^= (byte)(word >> (i * 8));
-            state *= Prime;
-        }
-    }
+    // The rotation carries the high bits, which the multiply alone never moves down.
+    public void Add(ulong word) => state = (BitOperations.RotateLeft(state, 23) ^ word) * Multiplier;
 
     public void Add(long value) => Add((ulong)value);
     public void Add(int value) => Add((ulong)(uint)value);
     public void Add(bool value) => Add(value ? 1UL : 0UL);
-    public void Add(float value) => Add(float.IsNaN(value) ? 0x7FC00000u : (ulong)(uint)BitConverter.SingleToInt32Bits(value));
+    public void Add(float value) => Add((ulong)BitsOf(value));
     public void Add(double value) => Add(double.IsNaN(value) ? 0x7FF8000000000000UL : (ulong)BitConverter.DoubleToInt64Bits(value));
+
+    public void Add(float first, float second) => Add(((ulong)BitsOf(first) << 32) | BitsOf(second));
 
     public void Add(Vector3 value)
     {
-        Add(value.X);
-        Add(value.Y);
+        Add(value.X, value.Y);
         Add(value.Z);
     }
 
     public void Add(Quaternion value)
     {
-        Add(value.X);
-        Add(value.Y);
-        Add(value.Z);
-        Add(value.W);
+        Add(value.X, value.Y);
+        Add(value.Z, value.W);
     }
+
+    private static uint BitsOf(float value) => float.IsNaN(value) ? 0x7FC00000u : (uint)BitConverter.SingleToInt32Bits(value);
 
     public void Add(string? value)
     {

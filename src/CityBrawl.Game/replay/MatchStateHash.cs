@@ -9,16 +9,13 @@ namespace CityBrawl.Game;
 /// </summary>
 public static class MatchStateHash
 {
-    private static readonly List<EnemyAI> Enemies = new();
-
     public static void Add(World world, StateHasher hash)
     {
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            hash.Add(o.Serial);
-            hash.Add(o.ActiveSelf);
+            hash.Add(((ulong)o.Serial << 1) | (o.ActiveSelf ? 1UL : 0UL));
             hash.Add(o.Transform.LocalPosition);
             hash.Add(o.Transform.LocalRotation);
         }
@@ -36,14 +33,16 @@ public static class MatchStateHash
             hash.Add(director.isGame);
             hash.Add(director.endless);
         }
-        Enemies.Clear();
-        world.FindComponents(Enemies);
-        foreach (var enemy in Enemies)
+        // From the component index rather than a walk over every object.
+        var enemies = world.WokenComponentsOf(typeof(EnemyAI));
+        for (int i = 0; i < enemies.Count; i++)
         {
+            var enemy = (EnemyAI)enemies[i];
+            var owner = enemy.Owner;
+            if (owner.IsDestroyed || !owner.ActiveInHierarchy) continue;
             hash.Add(enemy.enemyHealth);
             hash.Add(enemy.isDied);
         }
-        Enemies.Clear();
         hash.Add(world.Store.GetInt(PlayerKeys.Cash));
     }
 }
