@@ -47,6 +47,7 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal SceneObject? CachedRoot;
     internal Aabb StaticBounds;
+    internal bool MoveQueued;
 
     /// <summary>Takes part in contacts and queries now: enabled and on an active live object.</summary>
     public bool IsLiveAndEnabled => Enabled && Owner.IsLive && Owner.ActiveInHierarchy;
@@ -72,6 +73,7 @@ public abstract class Collider : Component
         ShapeVersion = -1;
         QueryStamp = 0;
         CachedRoot = null;
+        MoveQueued = false;
     }
 
     /// <summary>Shape fields changed: recompute the world shape even if the transform did not move.</summary>

@@ -14,6 +14,7 @@ public sealed partial class PhysicsSpace : WorldFeature
 {
     private readonly List<Collider> dynamics = new();
     private readonly List<Collider> statics = new();
+    private readonly List<Collider> movedStatics = new();
     private readonly StaticGrid grid = new();
     private readonly List<Collider> candidates = new();
     private Collider[] sweep = new Collider[64];
@@ -78,6 +79,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     {
         c.RefreshShape();
         statics.Add(c);
+        c.Transform.WatchStatic(c);
         grid.Insert(c, c.Shape.Bounds);
         StaticVersion++;
         StaticChanged?.Invoke(c.Shape.Bounds);
@@ -86,6 +88,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     private void RemoveStatic(Collider c)
     {
         if (!statics.Remove(c)) return;
+        c.Transform.UnwatchStatic(c);
         grid.Remove(c);
         StaticVersion++;
         StaticChanged?.Invoke(c.StaticBounds);
@@ -111,12 +114,21 @@ public sealed partial class PhysicsSpace : WorldFeature
         Dispatch();
     }
 
+    internal void QueueStaticMove(Collider c)
+    {
+        if (c.MoveQueued) return;
+        c.MoveQueued = true;
+        movedStatics.Add(c);
+    }
+
+    // Only the statics whose transform moved since the last frame; a hook below may queue more.
     private void RefreshStatics()
     {
-        for (int i = 0; i < statics.Count; i++)
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var c = statics[i];
-            if (c.ShapeVersion == c.Transform.Version) continue;
+            var c = movedStatics[i];
+            c.MoveQueued = false;
+            if (c.Space != this || !c.IsStatic || c.ShapeVersion == c.Transform.Version) continue;
             grid.Remove(c);
             var before = c.StaticBounds;
             c.RefreshShape();
@@ -124,6 +136,7 @@ public sealed partial class PhysicsSpace : WorldFeature
             StaticVersion++;
             StaticChanged?.Invoke(before.Union(c.Shape.Bounds));
         }
+        movedStatics.Clear();
     }
 
     private void CollectDynamics()

@@ -14,6 +14,7 @@ public sealed class Transform
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private List<Collider>? staticColliders;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -134,8 +135,19 @@ public sealed class Transform
     {
         dirty = true;
         Version++;
+        if (staticColliders != null) ReportStaticMove();
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
+    }
+
+    /// <summary>A static collider on this object learns of every move, so the physics need not check them all each frame.</summary>
+    internal void WatchStatic(Collider c) => (staticColliders ??= new List<Collider>(1)).Add(c);
+
+    internal void UnwatchStatic(Collider c) => staticColliders?.Remove(c);
+
+    private void ReportStaticMove()
+    {
+        for (int i = 0; i < staticColliders!.Count; i++) staticColliders[i].Space?.QueueStaticMove(staticColliders[i]);
     }
 
     /// <summary>Copies local placement from another transform (used by object copies).</summary>
