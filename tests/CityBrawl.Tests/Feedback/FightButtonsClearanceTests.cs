@@ -26,17 +26,7 @@ public class FightButtonsClearanceTests
     [Fact]
     public void A_floored_enemy_under_the_kick_button_turns_it_to_a_ghost_until_it_stands_again()
     {
-        MatchFixture.ClearSingletons();
-        var game = new CityBrawlGame();
-        var scenes = new SceneRegistry();
-        game.RegisterScenes(scenes);
-        using var host = new HeadlessHost(scenes, prepare: world =>
-        {
-            world.Store.SetInt(PlayerKeys.Endless, PlayerKeys.StoryMode);
-            world.Store.SetInt(PlayerKeys.Level, 1);
-            game.Prepare(world);
-            world.Feature<FightBot>().StandStill = true;
-        }, scene: CityBrawlGame.CityScene);
+        using var host = CityHost.Story(1, configure: world => world.Feature<FightBot>().StandStill = true);
         Assert.True(host.StepUntil(() => GMScript.instance is { isGame: true } && AttakingScript.instance?.enemy.Count > 0, 60 * 60));
         host.Step(30);
 

@@ -13,19 +13,12 @@ public class HitFeedbackTests
 
     private static Run PlayLevelOne(bool feedback, bool reduced = false, int steps = Steps)
     {
-        MatchFixture.ClearSingletons();
-        var game = new CityBrawlGame();
-        var scenes = new SceneRegistry();
-        game.RegisterScenes(scenes);
-        using var host = new HeadlessHost(scenes, seed: 7, prepare: world =>
+        using var host = CityHost.Story(1, seed: 7, configure: world =>
         {
-            world.Store.SetInt(PlayerKeys.Endless, PlayerKeys.StoryMode);
-            world.Store.SetInt(PlayerKeys.Level, 1);
-            game.Prepare(world);
             world.Feature<HitFeedback>().Enabled = feedback;
             world.Feature<PlayerSettings>().ReducedFlashAndShake = reduced;
             world.Feature<FightBot>();
-        }, scene: CityBrawlGame.CityScene);
+        });
 
         var states = new List<(ulong, ulong)>(steps);
         int mostNumbers = 0;

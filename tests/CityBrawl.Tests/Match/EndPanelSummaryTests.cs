@@ -76,15 +76,7 @@ public class EndPanelSummaryTests
 
     private static void EndlessGameOver(string folder, int seconds, int defeats, out GameOverSummary summary)
     {
-        MatchFixture.ClearSingletons();
-        var game = new CityBrawlGame();
-        var scenes = new SceneRegistry();
-        game.RegisterScenes(scenes);
-        using var host = new HeadlessHost(scenes, dataFolder: folder, prepare: world =>
-        {
-            world.Store.SetInt(PlayerKeys.Endless, PlayerKeys.EndlessMode);
-            game.Prepare(world);
-        }, scene: CityBrawlGame.CityScene);
+        using var host = CityHost.Start(s => s.SetInt(PlayerKeys.Endless, PlayerKeys.EndlessMode), dataFolder: folder);
         Assert.True(host.StepUntil(() => GMScript.instance is { endless: true }, 600));
         var d = GMScript.instance!;
         d.time = seconds;
