@@ -8,16 +8,9 @@ namespace CityBrawl.Game;
 /// replaces the one shipped beside the program; a file that cannot be read means the built-in
 /// test values and one log line.
 /// </summary>
-public static class AdsConfigFile
+public static partial class AdsConfigFile
 {
     public const string FileName = "game.json";
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private sealed class Document
     {
@@ -39,7 +32,7 @@ public static class AdsConfigFile
         AdsConfig? config;
         try
         {
-            config = JsonSerializer.Deserialize<Document>(File.ReadAllText(path), JsonOptions)?.Ads;
+            config = JsonSerializer.Deserialize(File.ReadAllText(path), AdsDocumentJson.Default.Document)?.Ads;
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
         {

@@ -8,15 +8,8 @@ namespace CityBrawl.Game;
 /// player's copy as the ads section). A file that cannot be read means the built-in addresses
 /// and one log line; an address left out keeps its built-in value.
 /// </summary>
-public static class MenuLinksFile
+public static partial class MenuLinksFile
 {
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private sealed class Document
     {
         public MenuLinks? Links { get; set; }
@@ -33,7 +26,7 @@ public static class MenuLinksFile
         MenuLinks? links;
         try
         {
-            links = JsonSerializer.Deserialize<Document>(File.ReadAllText(path), JsonOptions)?.Links;
+            links = JsonSerializer.Deserialize(File.ReadAllText(path), LinksDocumentJson.Default.Document)?.Links;
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
