@@ -8,6 +8,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    // Kept up to date on every activation and parent change: hooks and physics ask it constantly.
+    private bool activeInHierarchy = true;
     private string tag = UntaggedTag;
 
     public const string UntaggedTag = "Untagged";
@@ -53,7 +55,15 @@ public sealed class SceneObject
     public bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = activeSelf && (Parent == null || Parent.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
+    }
 
     public SceneObject Root => Parent == null ? this : Parent.Root;
 
@@ -62,6 +72,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInHierarchy();
         if (IsLive && wasActive != ActiveInHierarchy)
             World!.OnActivationChanged(this, ActiveInHierarchy);
     }
@@ -88,6 +99,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = null;
         if (parent != null) AttachTo(parent, parent.children.Count);
+        RefreshActiveInHierarchy();
         if (keepWorldPlacement)
         {
             Transform.Position = position;
@@ -101,6 +113,7 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent.children.Insert(index, this);
+        RefreshActiveInHierarchy();
         Transform.MarkDirty();
     }
 
@@ -108,6 +121,7 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        RefreshActiveInHierarchy();
     }
 
     public bool IsDescendantOf(SceneObject other)
