@@ -39,6 +39,8 @@ public sealed class TimeScript : Behaviour
 
     public void OnButtonClick()
     {
+        // The panel is closing (answered, or run out): another video would only bring a stray outcome.
+        if (panelhideaAnimations?.IsPlaying(OverlayPanelsBuilder.HideTween) == true) return;
         StopRoutines();
         AdManager.Instance?.RewardedVideo();
     }

@@ -10,6 +10,7 @@ public partial class GMScript
     /// <summary>The video was watched to the end: the hero gets up with 100 more health and the fight goes on.</summary>
     public virtual void RewardPlayer()
     {
+        if (!ReviveOfferOpen) return;
         isGame = true;
         var hero = AttakingScript.instance;
         if (hero != null)
@@ -35,6 +36,7 @@ public partial class GMScript
 
     public virtual void OnAdSkiped()
     {
+        if (!ReviveOfferOpen) return;
         RestartOfferTween(OverlayPanelsBuilder.HideTween);
         levelFailed();
     }
@@ -42,10 +44,18 @@ public partial class GMScript
     /// <summary>A video that failed to show loses the match, unless the offer was closed already.</summary>
     public virtual void OnAdFailed()
     {
-        if (rewardedAdPanel == null || !rewardedAdPanel.ActiveSelf) return;
+        if (!ReviveOfferOpen) return;
         RestartOfferTween(OverlayPanelsBuilder.HideTween);
         levelFailed();
     }
+
+    /// <summary>
+    /// The offer is up and not yet answered. Once it closes (answered or run out), a late outcome
+    /// must not revive, lose, or restart the hide on a hidden panel, which would close the next offer.
+    /// </summary>
+    public bool ReviveOfferOpen =>
+        rewardedAdPanel is { ActiveSelf: true } panel
+        && panel.Get<TweenSet>()?.IsPlaying(OverlayPanelsBuilder.HideTween) != true;
 
     private void RestartOfferTween(string id) => rewardedAdPanel?.Get<TweenSet>()?.Restart(id);
 }

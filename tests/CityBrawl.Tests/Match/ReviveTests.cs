@@ -63,6 +63,40 @@ public class ReviveTests
         Assert.Equal("00 : 05", Countdown(m).Content);
     }
 
+    private static void TapWatch(PlayingMatch m) =>
+        m.Director.rewardedAdPanel!.FindDescendant("WatchButton")!.Require<Button>().Click();
+
+    [Fact]
+    public void A_watch_tap_while_the_offer_closes_is_ignored_and_a_stray_reward_cannot_close_the_next_offer()
+    {
+        using var m = new PlayingMatch();
+        m.Hero.playerHealth = -4f;
+        Offer(m);
+        m.StepSeconds(1f);
+        TapWatch(m);
+        m.Director.RewardPlayer();
+        Assert.Equal(96f, m.Hero.playerHealth);
+        // The panel is shrinking away: a second tap asks nothing, and a reward that still turns up
+        // (from a second video, or a network reporting twice) neither heals nor touches the panel.
+        m.StepSeconds(0.1f);
+        TapWatch(m);
+        m.StepSeconds(1f);
+        Assert.False(m.Director.rewardedAdPanel!.ActiveSelf);
+        m.Director.RewardPlayer();
+        m.Director.OnAdSkiped();
+        Assert.Equal(96f, m.Hero.playerHealth);
+        Assert.False(m.Director.gameOverPanel!.ActiveSelf);
+        Assert.True(m.Director.isGame);
+
+        // The next knock-out's offer stays up, counts down and loses the match as usual.
+        Offer(m);
+        m.StepSeconds(2.5f);
+        Assert.True(m.Director.rewardedAdPanel.ActiveSelf);
+        Assert.Equal("00 : 03", Countdown(m).Content);
+        m.StepSeconds(5f);
+        Assert.True(m.Director.gameOverPanel.ActiveSelf);
+    }
+
     [Fact]
     public void A_watched_video_gives_back_100_health_gets_the_hero_up_and_lets_the_enemies_fight_again()
     {
