@@ -14,6 +14,9 @@ public sealed class FocusGroup : Component
     /// <summary>Focused when the panel comes up; null takes the first widget in reading order.</summary>
     public Component? First;
 
+    /// <summary>Focused in place of <see cref="First"/> whenever it is shown: a way forward only some outcomes offer.</summary>
+    public Component? Preferred;
+
     /// <summary>
     /// Real seconds after the panel comes up before Enter, A, Escape or B press anything: a
     /// result panel that appears while the player is still hammering A must not be answered by it.

@@ -69,6 +69,7 @@ public sealed partial class UiFocus
         }
         if (focused != null && IndexOf(focused) >= 0) return;
         if (top.Remembered is { } back && IndexOf(back) >= 0) focused = back;
+        else if (top.Preferred is { } preferred && IndexOf(preferred) >= 0) focused = preferred;
         else if (top.First is { } first && IndexOf(first) >= 0) focused = first;
         else focused = FirstInReadingOrder();
     }

@@ -85,6 +85,20 @@ public class CityPanelFocusTests
         Assert.True(d.loadingPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, "NextLevelButton")]
+    [InlineData(8, "NextLevelButton")]
+    [InlineData(9, "PlayAgainButton")]
+    public void The_level_complete_panel_starts_on_the_way_forward(int level, string focused)
+    {
+        using var m = new PlayingMatch(level);
+        var d = m.Director;
+        d.levelComplete();
+        Assert.True(m.Host.StepUntil(() => d.levelCompletePanel!.ActiveSelf, 600));
+        m.Step();
+        Assert.Equal(focused, FocusWalk.Focus(m.Host).Focused!.Owner.Name);
+    }
+
     [Fact]
     public void Every_button_of_the_city_but_the_fights_lies_in_a_panel_the_keyboard_and_pad_can_walk()
     {

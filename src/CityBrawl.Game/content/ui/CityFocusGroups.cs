@@ -1,3 +1,5 @@
+using CityBrawl.Engine;
+
 namespace CityBrawl.Game;
 
 /// <summary>
@@ -25,12 +27,18 @@ public static class CityFocusGroups
         (OverlayPanelsBuilder.RewardedAdPanelName, null, null),
     ];
 
-    public static void Apply(Engine.SceneObject canvas)
+    private const string NextLevelPath = "Card/NextLevelButton";
+
+    public static void Apply(SceneObject canvas)
     {
         foreach (var (path, cancel, first) in Groups)
         {
             var group = FocusGroups.Add(canvas, path, cancel, first);
             if (Array.IndexOf(ResultPanels, path) >= 0) group.ConfirmDelay = ResultConfirmDelay;
         }
+        // After a win that leads on, the way forward is the next level, not the one just won.
+        var levelComplete = canvas.FindChild(OutcomePanelsBuilder.LevelCompletePanelName)!;
+        levelComplete.Get<FocusGroup>()!.Preferred = levelComplete.FindChild(NextLevelPath)?.Get<Button>()
+            ?? throw new InvalidOperationException($"No button {NextLevelPath} on {OutcomePanelsBuilder.LevelCompletePanelName}.");
     }
 }
