@@ -7,7 +7,7 @@ namespace CityBrawl.Engine;
 /// to the end; the steps before it (the menu) are played too, so that the match starts from
 /// exactly the same world.
 /// </summary>
-public sealed class ReplayRecording
+public sealed record ReplayRecording
 {
     public const string Extension = ".cbreplay";
 
@@ -38,22 +38,8 @@ public sealed class ReplayRecording
     public List<TimedInput> Inputs() => ReplayInputs.Decode(Events);
 
     /// <summary>The same recording with other inputs (a test that changes one input at a step).</summary>
-    public ReplayRecording WithInputs(IEnumerable<TimedInput> inputs) => new()
-    {
-        GameVersion = GameVersion,
-        Seed = Seed,
-        LaunchOptions = LaunchOptions,
-        StoredInts = StoredInts,
-        StoredStrings = StoredStrings,
-        Settings = Settings,
-        Mode = Mode,
-        Level = Level,
-        MatchStartStep = MatchStartStep,
-        StepCount = StepCount,
-        Events = ReplayInputs.Encode(inputs, StepCount),
-        Hashes = Hashes,
-        FinalHash = FinalHash,
-    };
+    public ReplayRecording WithInputs(IEnumerable<TimedInput> inputs) =>
+        this with { Events = ReplayInputs.Encode(inputs, StepCount) };
 
     public byte[] ToBytes() => ReplayFile.Encode(this);
 
