@@ -135,6 +135,17 @@ public class MenuFocusTests
         Assert.True(ring.Rect.Contains(exit.ScreenRect.Center));
     }
 
+    [Theory]
+    [InlineData("CarSelectionPanel", "PlayButton")]
+    [InlineData("LevelSelectionPanel", "LevelButton1")]
+    public void A_panel_opens_with_the_focus_on_its_way_forward_not_on_back_or_a_scroll_arrow(string panel, string expected)
+    {
+        using var menu = MenuFixture.Start();
+        menu.ShowOnly(panel);
+        menu.Host.Step();
+        Assert.Equal(expected, FocusWalk.Focus(menu.Host).Focused!.Owner.Name);
+    }
+
     [Fact]
     public void Going_down_the_level_list_scrolls_the_focused_button_into_view()
     {
