@@ -29,18 +29,9 @@ public sealed class FloatingTextOverlay : IDesktopLayer
         foreach (ref readonly var text in texts.Live)
         {
             if (!ViewProjection.TryProject(renderer.View, text.Position, width, height, out var centre)) continue;
-            float size = text.Size * text.Scale * scale;
-            float spacing = size / 24f;
-            var extent = Raylib.MeasureTextEx(font, text.Text, size, spacing);
-            var at = centre - extent / 2f;
             float alpha = text.Alpha * text.Colour.A;
-            var outline = new Color(0, 0, 0, (int)(200 * alpha));
-            float o = MathF.Max(1.5f, size / 14f);
-            Raylib.DrawTextEx(font, text.Text, at + new Vector2(-o, 0f), size, spacing, outline);
-            Raylib.DrawTextEx(font, text.Text, at + new Vector2(o, 0f), size, spacing, outline);
-            Raylib.DrawTextEx(font, text.Text, at + new Vector2(0f, -o), size, spacing, outline);
-            Raylib.DrawTextEx(font, text.Text, at + new Vector2(0f, o * 1.6f), size, spacing, outline);
-            Raylib.DrawTextEx(font, text.Text, at, size, spacing, (text.Colour with { A = alpha }).ToColor());
+            OutlinedText.DrawCentred(font, text.Text, centre, text.Size * text.Scale * scale, (text.Colour with { A = alpha }).ToColor(),
+                new Color(0, 0, 0, (int)(200 * alpha)), lowerReach: 1.6f);
         }
     }
 }

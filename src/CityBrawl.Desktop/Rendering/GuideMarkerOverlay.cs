@@ -88,17 +88,6 @@ public sealed class GuideMarkerOverlay : IDesktopLayer
     private void Text(GuideMarker m, Vector2 centre, float scale)
     {
         if (m.Text.Length == 0) return;
-        var font = fonts.Bold;
-        float size = m.Size * scale;
-        float spacing = size / 24f;
-        var extent = Raylib.MeasureTextEx(font, m.Text, size, spacing);
-        var at = centre - extent / 2f;
-        float o = MathF.Max(1.5f, size / 14f);
-        var outline = new Color(0, 0, 0, 190);
-        Raylib.DrawTextEx(font, m.Text, at + new Vector2(-o, 0f), size, spacing, outline);
-        Raylib.DrawTextEx(font, m.Text, at + new Vector2(o, 0f), size, spacing, outline);
-        Raylib.DrawTextEx(font, m.Text, at + new Vector2(0f, -o), size, spacing, outline);
-        Raylib.DrawTextEx(font, m.Text, at + new Vector2(0f, o), size, spacing, outline);
-        Raylib.DrawTextEx(font, m.Text, at, size, spacing, m.Colour.ToColor());
+        OutlinedText.DrawCentred(fonts.Bold, m.Text, centre, m.Size * scale, m.Colour.ToColor(), new Color(0, 0, 0, 190));
     }
 }
