@@ -314,8 +314,11 @@ public sealed partial class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        // By index: a foreach over the read-only lists would allocate an enumerator per object.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b)
             {
                 Scheduler.CancelAll(b);
@@ -323,6 +326,7 @@ public sealed partial class World
             }
             if (c.Woken) c.OnDestroyed();
         }
-        foreach (var child in obj.Children) MarkDestroyed(child);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 }

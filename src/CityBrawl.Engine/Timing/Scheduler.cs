@@ -5,9 +5,9 @@ public sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Target;
-        public required string Method;
-        public required Action<object> Invoke;
+        public Behaviour Target = null!;
+        public string Method = "";
+        public Action<object> Invoke = null!;
         public double Due;
         public float Interval;
         public bool Repeating;
@@ -16,6 +16,8 @@ public sealed class Scheduler
 
     private readonly World world;
     private readonly List<Entry> entries = new();
+    // Finished entries are kept for the next call: timers re-arm themselves all match long.
+    private readonly Stack<Entry> spare = new();
     private bool hasCancelled;
 
     internal Scheduler(World world) => this.world = world;
@@ -30,12 +32,15 @@ public sealed class Scheduler
             world.Log.Write($"Scheduled call ignored: {target.GetType().Name} has no method '{method}'.");
             return;
         }
-        entries.Add(new Entry
-        {
-            Target = target, Method = method, Invoke = invoke,
-            Due = world.Clock.Time + Math.Max(0f, delay),
-            Interval = Math.Max(0f, interval), Repeating = repeating,
-        });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Target = target;
+        e.Method = method;
+        e.Invoke = invoke;
+        e.Due = world.Clock.Time + Math.Max(0f, delay);
+        e.Interval = Math.Max(0f, interval);
+        e.Repeating = repeating;
+        e.Cancelled = false;
+        entries.Add(e);
     }
 
     internal void CancelAll(Behaviour target)
@@ -73,8 +78,23 @@ public sealed class Scheduler
         }
         if (hasCancelled)
         {
-            entries.RemoveAll(e => e.Cancelled);
+            RemoveCancelled();
             hasCancelled = false;
         }
+    }
+
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) { entries[kept++] = e; continue; }
+            // Dropped so a spare entry does not keep a destroyed behaviour alive.
+            e.Target = null!;
+            e.Invoke = null!;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -11,12 +11,13 @@ public partial class GMScript
     private string[] clockTexts = Array.Empty<string>();
 
     // The texts from 0 to the starting time are made on the first tick, so the ticks that follow make no strings.
+    // The endless clock counts up: its texts are made ahead, twice as many each time they run out.
     private string ClockText(int seconds)
     {
         if (seconds < 0) return string.Format(CultureInfo.InvariantCulture, ClockFormat, seconds / SecondsPerMinute, seconds % SecondsPerMinute);
         if (seconds >= clockTexts.Length)
         {
-            var texts = new string[seconds + 1];
+            var texts = new string[Math.Max(seconds + 1, clockTexts.Length * 2)];
             for (int s = 0; s < texts.Length; s++)
                 texts[s] = s < clockTexts.Length ? clockTexts[s] : string.Format(CultureInfo.InvariantCulture, ClockFormat, s / SecondsPerMinute, s % SecondsPerMinute);
             clockTexts = texts;

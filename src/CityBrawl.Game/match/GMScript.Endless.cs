@@ -77,7 +77,7 @@ public partial class GMScript
     {
         mint = time / SecondsPerMinute;
         sec = time % SecondsPerMinute;
-        if (txtTime != null) txtTime.Content = string.Format(CultureInfo.InvariantCulture, ClockFormat, mint, sec);
+        if (txtTime != null) txtTime.Content = ClockText(time);
         if (isGame) time++;
     }
 
