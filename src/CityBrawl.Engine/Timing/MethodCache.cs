@@ -1,9 +1,8 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace CityBrawl.Engine;
 
-/// <summary>Parameterless methods looked up by name once per type and compiled to delegates.</summary>
+/// <summary>Parameterless methods looked up by name once per type and bound to delegates.</summary>
 public static class MethodCache
 {
     private static readonly Dictionary<(Type, string), Action<object>?> Cache = new();
@@ -14,13 +13,7 @@ public static class MethodCache
         {
             if (Cache.TryGetValue((type, name), out var cached)) return cached;
             var method = FindMethod(type, name);
-            Action<object>? invoker = null;
-            if (method != null)
-            {
-                var target = Expression.Parameter(typeof(object), "target");
-                var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
-                invoker = Expression.Lambda<Action<object>>(call, target).Compile();
-            }
+            var invoker = method == null ? null : OpenCall.NoArgument(method);
             Cache[(type, name)] = invoker;
             return invoker;
         }

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace CityBrawl.Engine;
@@ -67,8 +66,8 @@ public sealed class UiOperation : IRetargetable
     {
         resolved = true;
         var type = Target.GetType();
-        if (Code.HasValue) callWithCode = Find(WithCode, type, Name, typeof(int), CompileWithCode);
-        else callNoArgument = Find(NoArgument, type, Name, null, CompileNoArgument);
+        if (Code.HasValue) callWithCode = Find(WithCode, type, Name, typeof(int), OpenCall.WithCode);
+        else callNoArgument = Find(NoArgument, type, Name, null, OpenCall.NoArgument);
         if (callWithCode == null && callNoArgument == null)
             world.Log.Write($"{who}: {type.Name} has no public operation {Name}({(Code.HasValue ? "int" : "")}); the call does nothing.");
     }
@@ -85,20 +84,5 @@ public sealed class UiOperation : IRetargetable
             cache[(type, name)] = call;
             return call;
         }
-    }
-
-    private static Action<object> CompileNoArgument(MethodInfo method)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
-        return Expression.Lambda<Action<object>>(body, target).Compile();
-    }
-
-    private static Action<object, int> CompileWithCode(MethodInfo method)
-    {
-        var target = Expression.Parameter(typeof(object), "target");
-        var code = Expression.Parameter(typeof(int), "code");
-        var body = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, code);
-        return Expression.Lambda<Action<object, int>>(body, target, code).Compile();
     }
 }

@@ -11,6 +11,41 @@ public class SchedulingTests
         private void Hidden() => Frames.Add(-World.Clock.FrameCount);
     }
 
+    private class Base : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        private void Inherited() => Calls.Add("base private");
+        protected virtual void Turn() => Calls.Add("base turn");
+    }
+
+    private sealed class Derived : Base
+    {
+        protected override void Turn() => Calls.Add("derived turn");
+        private int Counted() { Calls.Add("counted"); return Calls.Count; }
+        private string Named() { Calls.Add("named"); return "x"; }
+        public void Throws() => throw new InvalidOperationException("scheduled failure");
+    }
+
+    [Fact]
+    public void Calls_reach_base_class_methods_overrides_and_methods_with_a_result()
+    {
+        Derived? d = null;
+        using var host = TestWorld.With(s => d = s.Create("d").Add<Derived>());
+        host.Step(1);
+        foreach (var name in new[] { "Inherited", "Turn", "Counted", "Named" }) d!.Schedule(name, 0f);
+        host.Step(1);
+        Assert.Equal(["base private", "derived turn", "counted", "named"], d!.Calls);
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_failing_call_throws_its_own_exception_not_a_wrapper()
+    {
+        var invoke = MethodCache.Find(typeof(Derived), nameof(Derived.Throws))!;
+        var ex = Assert.Throws<InvalidOperationException>(() => invoke(new Derived()));
+        Assert.Equal("scheduled failure", ex.Message);
+    }
+
     private static (HeadlessHost, Counter) Fixture()
     {
         Counter? c = null;

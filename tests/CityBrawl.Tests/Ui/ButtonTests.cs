@@ -17,6 +17,7 @@ public class ButtonTests
     [InlineData("Buttons_Function", 1, "open")]
     [InlineData("Buttons_Function", 7, null)]
     [InlineData("Reset", null, "reset")]
+    [InlineData("Pick", 2, "pick2")]
     public void A_click_calls_the_wired_operation_with_its_code(string operation, int? code, string? expected)
     {
         ButtonTarget target = null!;

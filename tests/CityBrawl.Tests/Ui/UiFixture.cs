@@ -51,5 +51,7 @@ public sealed class ButtonTarget : Behaviour
 
     public void Reset() => Calls.Add("reset");
 
+    public int Pick(int btn) { Calls.Add("pick" + btn); return btn; }
+
     private void Hidden(int btn) => Calls.Add("hidden" + btn);
 }
