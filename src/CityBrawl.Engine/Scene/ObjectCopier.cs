@@ -28,14 +28,44 @@ internal static class ObjectCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
+    // The bookkeeping of one copy, kept for the next copy on the same thread: a match copies
+    // cars and fighters all along. A copy made from a hook of a copy in progress gets its own.
+    private sealed class Scratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component original, Component copy)> Pairs = new();
+        public readonly Func<object, object> Counterpart;
+
+        public Scratch() => Counterpart = original => Map.TryGetValue(original, out var copy) ? copy : original;
+
+        public void Clear()
+        {
+            Map.Clear();
+            Pairs.Clear();
+        }
+    }
+
+    [ThreadStatic] private static Scratch? spareScratch;
+
     public static SceneObject Copy(SceneObject source, Scene? target, SceneObject? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component original, Component copy)>();
-        var root = CopyTree(source, target, parent, map, pairs);
-        foreach (var (original, copy) in pairs) RemapFields(copy, map);
-        foreach (var (original, copy) in pairs) copy.OnCopied(original);
-        return root;
+        var scratch = spareScratch ?? new Scratch();
+        spareScratch = null;
+        try
+        {
+            var map = scratch.Map;
+            var pairs = scratch.Pairs;
+            var root = CopyTree(source, target, parent, map, pairs);
+            for (int i = 0; i < pairs.Count; i++) RemapFields(pairs[i].copy, scratch);
+            // The hooks may copy again: they run after this copy's bookkeeping is done with.
+            for (int i = 0; i < pairs.Count; i++) pairs[i].copy.OnCopied(pairs[i].original);
+            return root;
+        }
+        finally
+        {
+            scratch.Clear();
+            spareScratch = scratch;
+        }
     }
 
     private static SceneObject CopyTree(SceneObject source, Scene? target, SceneObject? parent,
@@ -48,39 +78,46 @@ internal static class ObjectCopier
         if (parent != null) copy.AttachTo(parent, parent.Children.Count);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
-        foreach (var component in source.Components)
+        // By index: a foreach over the read-only lists would allocate an enumerator per object.
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             var cloned = component.ShallowCopy();
             cloned.Owner = copy;
             copy.AddCopiedComponent(cloned);
             map[component] = cloned;
             pairs.Add((component, cloned));
         }
-        foreach (var child in source.Children)
-            if (!child.IsDestroyed) CopyTree(child, target, copy, map, pairs);
+        var children = source.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed) CopyTree(children[i], target, copy, map, pairs);
         return copy;
     }
 
-    private static void RemapFields(Component copy, Dictionary<object, object> map)
+    private static void RemapFields(Component copy, Scratch scratch)
     {
-        foreach (var field in FieldsOf(copy.GetType()))
+        var fields = FieldsOf(copy.GetType());
+        for (int i = 0; i < fields.Length; i++)
         {
+            var field = fields[i];
             var value = field.GetValue(copy);
             if (value == null) continue;
-            var remapped = Remap(value, map);
+            var remapped = Remap(value, scratch);
             if (!ReferenceEquals(remapped, value)) field.SetValue(copy, remapped);
         }
     }
 
-    private static object Remap(object value, Dictionary<object, object> map)
+    private static object Remap(object value, Scratch scratch)
     {
+        var map = scratch.Map;
         if (map.TryGetValue(value, out var mapped)) return mapped;
         switch (value)
         {
             case string:
                 return value;
             case IRetargetable retargetable:
-                return retargetable.Retarget(original => map.TryGetValue(original, out var copy) ? copy : original);
+                return retargetable.Retarget(scratch.Counterpart);
             case ICopiedWithOwner own:
             {
                 // One copy per original, so parts of the copy that shared a material still share it.
@@ -88,33 +125,74 @@ internal static class ObjectCopier
                 map[value] = copy;
                 return copy;
             }
-            case Array array when !array.GetType().GetElementType()!.IsPrimitive:
+            case object[] references:
+            {
+                // Arrays of a reference type: their elements may point inside the hierarchy.
+                var copy = (object[])references.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    var element = copy[i];
+                    if (element != null) copy[i] = RemapElement(element, scratch);
+                }
+                return copy;
+            }
+            case Array values when IsPlainValue(values.GetType().GetElementType()!):
+                // Values are never remapped: a plain copy, without boxing every element.
+                return values.Clone();
+            case Array array:
             {
                 var copy = (Array)array.Clone();
                 for (int i = 0; i < copy.Length; i++)
                 {
                     var element = copy.GetValue(i);
-                    if (element != null) copy.SetValue(RemapElement(element, map), i);
+                    if (element != null) copy.SetValue(RemapElement(element, scratch), i);
                 }
                 return copy;
             }
-            case Array primitiveArray:
-                return primitiveArray.Clone();
-            case IList list when value.GetType().IsGenericType
-                                 && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var element in list) copy.Add(element == null ? null : RemapElement(element, map));
-                return copy;
-            }
+            case IList when value.GetType().IsGenericType
+                            && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return ListCopierOf(value.GetType())(value, scratch);
             default:
                 return value;
         }
     }
 
+    private static readonly Dictionary<Type, Func<object, Scratch, object>> ListCopiers = new();
+
+    private static Func<object, Scratch, object> ListCopierOf(Type listType)
+    {
+        lock (ListCopiers)
+        {
+            if (ListCopiers.TryGetValue(listType, out var cached)) return cached;
+            var element = listType.GetGenericArguments()[0];
+            var method = typeof(ObjectCopier).GetMethod(IsPlainValue(element) ? nameof(CopyValueList) : nameof(CopyReferenceList),
+                BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(element);
+            var copier = method.CreateDelegate<Func<object, Scratch, object>>();
+            ListCopiers[listType] = copier;
+            return copier;
+        }
+    }
+
+    // A list of values is copied whole; one of references remaps its elements.
+    private static object CopyValueList<T>(object list, Scratch scratch) where T : struct => new List<T>((List<T>)list);
+
+    private static bool IsPlainValue(Type type) => type.IsValueType && !typeof(ICopiedWithOwner).IsAssignableFrom(type);
+
+    private static object CopyReferenceList<T>(object list, Scratch scratch)
+    {
+        var source = (List<T>)list;
+        var copy = new List<T>(source.Count);
+        for (int i = 0; i < source.Count; i++)
+        {
+            var element = source[i];
+            copy.Add(element == null ? element : (T)RemapElement(element, scratch));
+        }
+        return copy;
+    }
+
     // Elements are remapped when they are part of the hierarchy; other elements are shared.
-    private static object RemapElement(object element, Dictionary<object, object> map) =>
-        map.TryGetValue(element, out var mapped) ? mapped : element is ICopiedWithOwner ? Remap(element, map) : element;
+    private static object RemapElement(object element, Scratch scratch) =>
+        scratch.Map.TryGetValue(element, out var mapped) ? mapped : element is ICopiedWithOwner ? Remap(element, scratch) : element;
 
     private static FieldInfo[] FieldsOf(Type type)
     {

@@ -25,6 +25,23 @@ public sealed class SceneObject
     public static SceneObject NewTemplate(string name) => new(name, null);
 
     public string Name { get; set; }
+
+    private string? cloneName;
+    private string? cloneNameOf;
+
+    /// <summary>The name a copy of this object gets, made once per name rather than per copy.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(cloneNameOf, Name))
+            {
+                cloneName = Name + "(Clone)";
+                cloneNameOf = Name;
+            }
+            return cloneName!;
+        }
+    }
     public string Tag
     {
         get => tag;

@@ -86,7 +86,7 @@ public sealed partial class World
     internal SceneObject SpawnInto(Scene scene, SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
         var copy = ObjectCopier.Copy(template, scene, parent);
-        copy.Name = template.Name + "(Clone)";
+        copy.Name = template.CloneName;
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         if (copy.IsLive && copy.ActiveInHierarchy) WakeSubtree(copy);

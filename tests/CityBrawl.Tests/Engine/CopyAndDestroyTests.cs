@@ -13,6 +13,10 @@ public class CopyAndDestroyTests
         public Fighter? Self;
         public SceneObject? Outside;
         public float[] Weights = [1f, 2f];
+        public Vector3[] Path = [Vector3.UnitX];
+        public List<Vector3> Stops = [Vector3.UnitZ];
+        public List<SceneObject> Team = new();
+        public SceneObject?[] Marks = new SceneObject?[2];
     }
 
     [Fact]
@@ -30,6 +34,9 @@ public class CopyAndDestroyTests
         fighter.Hand = hand;
         fighter.Self = fighter;
         fighter.Outside = outside;
+        fighter.Team.Add(hand);
+        fighter.Team.Add(outside);
+        fighter.Marks[1] = hand;
 
         using var host = TestWorld.Empty();
         var copy = host.World.Spawn(template, new Vector3(10, 0, 0), Quaternion.Identity);
@@ -46,10 +53,53 @@ public class CopyAndDestroyTests
         Assert.Same(copy.FindChild("hand"), copied.Hand);
         Assert.Same(copied, copied.Self);
         Assert.Same(outside, copied.Outside);
+        // Containers are the copy's own; their references inside the hierarchy point at the copy's parts.
+        Assert.NotSame(fighter.Path, copied.Path);
+        Assert.Equal([Vector3.UnitX], copied.Path);
+        Assert.NotSame(fighter.Stops, copied.Stops);
+        Assert.Equal([Vector3.UnitZ], copied.Stops);
+        Assert.NotSame(fighter.Team, copied.Team);
+        Assert.Equal([copy.FindChild("hand")!, outside], copied.Team);
+        Assert.NotSame(fighter.Marks, copied.Marks);
+        Assert.Equal([null, copy.FindChild("hand")], copied.Marks);
         Assert.Equal(new Vector3(10.5f, 1, 0), copy.FindChild("hand")!.Transform.Position);
         Assert.True(copy.IsLive);
         Assert.True(template.IsTemplate);
         Assert.Same(copy, host.World.FindTagged("enemy"));
+    }
+
+    private sealed class Echo : Behaviour
+    {
+        public SceneObject? Other;
+        public SceneObject? Made;
+        public Echo? Self;
+
+        public override void OnCopied(Component original)
+        {
+            if (Other != null) Made = World.Spawn(Other);
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_from_a_copy_hook_does_not_disturb_the_copy_in_progress()
+    {
+        var inner = SceneObject.NewTemplate("Inner");
+        var innerEcho = inner.Add<Echo>();
+        innerEcho.Self = innerEcho;
+        var outer = SceneObject.NewTemplate("Outer");
+        var outerEcho = outer.Add<Echo>();
+        outerEcho.Self = outerEcho;
+        outerEcho.Other = inner;
+        using var host = TestWorld.Empty();
+
+        for (int round = 0; round < 2; round++)
+        {
+            var copy = host.World.Spawn(outer).Require<Echo>();
+            Assert.Same(copy, copy.Self);
+            var made = copy.Made!.Require<Echo>();
+            Assert.Same(made, made.Self);
+            Assert.Equal("Inner(Clone)", copy.Made.Name);
+        }
     }
 
     private sealed class Skin : ICopiedWithOwner
