@@ -63,6 +63,7 @@ public sealed partial class DesktopHost
         int steps = LimitSteps(accumulator.Advance(elapsedSeconds));
         for (int i = 0; i < steps; i++) World.Step((float)FixedStepAccumulator.StepSeconds);
         for (int i = 0; i < layers.Count; i++) layers[i].AfterSteps(World);
+        if (frameStats.FramesDrawn == 0) StartupTimeline.Mark("first step");
         // The frame that reaches --steps draws the state of exactly that step, and is the picture asked for.
         if (StepLimitReached && options.ScreenshotPath != null) capture.CaptureQuietly(options.ScreenshotPath);
         Draw();
@@ -85,6 +86,8 @@ public sealed partial class DesktopHost
         Renderer.Quality = RenderQuality.Of(Quality);
         var screen = World.Feature<ScreenSize>();
         Renderer.Prepare(World, screen.Width, screen.Height);
+        bool first = frameStats.FramesDrawn == 0;
+        if (first) StartupTimeline.Mark("collected");
         Raylib.BeginDrawing();
         Renderer.DrawShadows();
         Raylib.ClearBackground(Renderer.SkyColour);
@@ -101,7 +104,9 @@ public sealed partial class DesktopHost
         statsOverlay.Draw(World, frameStats, frameTimes, Renderer.Stats, Fonts);
         capture.SavePending();
         toast.Draw(World, Fonts);
+        if (first) StartupTimeline.Mark("submitted");
         Raylib.EndDrawing();
+        if (first) StartupTimeline.Mark("shown");
     }
 
     private Scene? sceneDrawn;

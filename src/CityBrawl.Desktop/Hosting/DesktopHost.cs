@@ -36,6 +36,12 @@ public sealed partial class DesktopHost
     {
         this.options = options;
         this.game = game;
+        if (!options.Headless)
+        {
+            // Rasterised on worker threads while the world is made and the window opens.
+            Fonts.Prepare();
+            _ = UiFonts;
+        }
         pacer = new FramePacer(options.MaxFps);
         DataFolder = dataFolder;
         log = new DebugLog(Path.Combine(dataFolder, Engine.DataFolder.LogFileName));
@@ -77,12 +83,17 @@ public sealed partial class DesktopHost
     public World World { get; }
     public SceneRenderer Renderer { get; }
     public FontLibrary Fonts { get; } = new();
+
+    /// <summary>The interface's faces; made (and rasterised in the background) on first ask.</summary>
+    public FontSet UiFonts => uiFonts ??= new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+    private FontSet? uiFonts;
     public string DataFolder { get; }
     public IDebugLog Log => log;
     public IReadOnlyList<IDesktopLayer> Layers => layers;
 
     public static int Run(string[] args, IGameDefinition game)
     {
+        StartupTimeline.Mark("main");
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -106,6 +117,10 @@ public sealed partial class DesktopHost
             return ExitBadStart;
         }
         if (options.ReplayPath != null) return RunReplay(options, game);
+        // The shared content is made while the window opens, off the first frame's path; so are
+        // the runtime's own first uses that the log's first line pays for.
+        _ = Task.Run(() => { game.WarmUp(); StartupTimeline.Mark("warm-up done"); });
+        _ = Task.Run(() => { WarmRuntime(); StartupTimeline.Mark("runtime warmed"); });
         if (!options.Headless)
         {
             var problem = DisplayCheck.Problem();
@@ -122,15 +137,22 @@ public sealed partial class DesktopHost
             // The store and the log report their own write failures; the game still plays.
             Console.Error.WriteLine($"data folder {dataFolder} cannot be created ({ex.Message}); progress will not be saved");
         }
-        // The shared content is made while the window opens, off the first frame's path.
-        _ = Task.Run(game.WarmUp);
+        StartupTimeline.Mark("display checked");
         var host = new DesktopHost(options, game, dataFolder);
+        StartupTimeline.Mark("world");
         if (!host.TryChooseFirstScene(demo, out var first, out error))
         {
             Console.Error.WriteLine(error);
             return ExitBadStart;
         }
         return options.Headless ? host.RunHeadless(first) : host.RunWindow(first);
+    }
+
+    private static void WarmRuntime()
+    {
+        _ = RuntimeInformation.OSDescription;
+        _ = Console.Out;
+        _ = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss");
     }
 
     private bool TryChooseFirstScene(Action<Scene>? demo, out Action first, out string error)
@@ -167,41 +189,85 @@ public sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var settings = World.Feature<PlayerSettings>();
-        Raylib.SetConfigFlags(settings.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, WindowTitle);
+        int width = settings.WindowWidth, height = settings.WindowHeight;
+        bool vsync = settings.VSync;
+        // The layers' constructors touch neither the window nor the world.
+        layers = DesktopLayers.Create(this);
+        // A new run's world is set up and its first scene built while the window opens: the game
+        // never touches raylib, and the window's thread leaves the world alone until it is done.
+        var worldReady = Player == null ? Task.Run(() => SetUpWorld(buildFirstScene, width, height)) : null;
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, WindowTitle);
+        StartupTimeline.Mark("window");
         if (!(bool)Raylib.IsWindowReady())
         {
+            WaitQuietly(worldReady);
             Console.Error.WriteLine("could not open the window: the display refused it or has no OpenGL 3.3");
             return ExitBadStart;
         }
-        // Escape belongs to the game (pause, back), not to quitting.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 240);
-        WindowIcon.Apply(log);
-        settingsApplier = new SettingsApplier(settings, pacer, options.MaxFpsGiven, log, settings.WindowWidth, settings.WindowHeight);
         try
         {
+            // Escape belongs to the game (pause, back), not to quitting.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 240);
+            WindowIcon.Apply(log);
+            settingsApplier = new SettingsApplier(settings, pacer, options.MaxFpsGiven, log, width, height);
             Fonts.Load(log);
+            UiFonts.Upload(log);
+            StartupTimeline.Mark("fonts");
             Renderer.Load();
-            layers = DesktopLayers.Create(this);
-            game.Prepare(World);
-            foreach (var layer in layers) layer.Load(World);
-            // A replay's window size is the recorded one: the widgets' pointer positions depend on it.
-            if (Player == null) ReportScreenSize();
-            else OpenViewer();
-            buildFirstScene();
+            StartupTimeline.Mark("shaders");
+            if (worldReady != null)
+            {
+                worldReady.GetAwaiter().GetResult();
+                worldReady = null;
+            }
+            else
+            {
+                game.Prepare(World);
+                foreach (var layer in layers) layer.Load(World);
+                // A replay's window size is the recorded one: the widgets' pointer positions depend on it.
+                OpenViewer();
+                buildFirstScene();
+            }
+            StartupTimeline.Mark("world joined");
             RunFrames();
             return FinishRun();
         }
         finally
         {
+            WaitQuietly(worldReady);
             Recorder?.Close();
             World.Feature<PlayerSettings>().Flush();
             foreach (var layer in layers) layer.Unload();
             Renderer.Dispose();
             Fonts.Dispose();
             Raylib.CloseWindow();
+            StartupTimeline.Mark("closed");
+            // For benchmarks: where the way to the first frame (and out) went.
+            if (options.Frames != null) log.Write(StartupTimeline.Describe());
         }
+    }
+
+    // The window is asked for at this size, and opens at it (a window manager that changes it is
+    // heard at the first frame, as any resize is), so the world hears it before the scene is built.
+    private void SetUpWorld(Action buildFirstScene, int width, int height)
+    {
+        game.Prepare(World);
+        StartupTimeline.Mark("game prepared");
+        foreach (var layer in layers) layer.Load(World);
+        StartupTimeline.Mark("layers");
+        World.Feature<ScreenSize>().Report(width, height);
+        buildFirstScene();
+        StartupTimeline.Mark("first scene built");
+    }
+
+    // A set-up that failed has nothing left to clean up; one still running must not race the tear-down.
+    private static void WaitQuietly(Task? work)
+    {
+        if (work == null) return;
+        try { work.Wait(); }
+        catch (AggregateException) { }
     }
 
     private int FinishRun()

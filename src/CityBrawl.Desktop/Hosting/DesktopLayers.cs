@@ -12,7 +12,7 @@ internal static class DesktopLayers
         new LabelOverlay(host.Fonts),
         new FloatingTextOverlay(host.Fonts, host.Renderer),
         new GuideMarkerOverlay(host.Fonts, host.Renderer),
-        new UiLayer(),
+        new UiLayer(host.UiFonts),
         new AudioLayer(),
         new AdsLayer(host.Fonts),
     };

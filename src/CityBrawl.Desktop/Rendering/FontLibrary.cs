@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace CityBrawl.Desktop;
 
-/// <summary>The game's typefaces, loaded once beside the executable; raylib's built-in font stands in when a file is missing.</summary>
+/// <summary>
+/// The game's typefaces, loaded once beside the executable; raylib's built-in font stands in
+/// when a file is missing. The faces are rasterised in the background from <see cref="Prepare"/>
+/// (while the window opens); <see cref="Load"/> only puts them on the GPU.
+/// </summary>
 public sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall and scaled down when drawn smaller.</summary>
@@ -11,33 +15,57 @@ public sealed class FontLibrary : IDisposable
     // Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis) and the euro sign.
     private static readonly (int First, int Last)[] Ranges = [(0x20, 0x7E), (0xA0, 0x17F), (0x2010, 0x2027), (0x20AC, 0x20AC)];
 
+    private Task<Face>? regularFace, boldFace;
     private bool regularLoaded, boldLoaded;
 
     public Font Regular { get; private set; }
     public Font Bold { get; private set; }
 
-    public void Load(IDebugLog log)
+    /// <summary>A face read and rasterised, or why not.</summary>
+    private readonly record struct Face(string Path, PreparedFont? Font, string? Problem);
+
+    /// <summary>Starts rasterising the faces on worker threads; safe to call more than once.</summary>
+    public void Prepare()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        Regular = LoadOrDefault(Path.Combine(folder, "DejaVuSans.ttf"), log, out regularLoaded);
-        Bold = LoadOrDefault(Path.Combine(folder, "DejaVuSans-Bold.ttf"), log, out boldLoaded);
+        regularFace ??= Task.Run(() => Rasterise(Path.Combine(folder, "DejaVuSans.ttf")));
+        boldFace ??= Task.Run(() => Rasterise(Path.Combine(folder, "DejaVuSans-Bold.ttf")));
     }
 
-    private static Font LoadOrDefault(string path, IDebugLog log, out bool loaded)
+    /// <summary>On the window's thread, once the window is open.</summary>
+    public void Load(IDebugLog log)
     {
-        loaded = false;
-        if (!File.Exists(path))
-        {
-            log.Write($"Font {path} is missing; using the built-in font.");
-            return Raylib.GetFontDefault();
-        }
+        Prepare();
+        Regular = Upload(regularFace!.Result, log, out regularLoaded);
+        Bold = Upload(boldFace!.Result, log, out boldLoaded);
+    }
+
+    private static Face Rasterise(string path)
+    {
+        if (!File.Exists(path)) return new Face(path, null, $"Font {path} is missing; using the built-in font.");
         var codepoints = new List<int>();
         foreach (var (first, last) in Ranges)
             for (int c = first; c <= last; c++) codepoints.Add(c);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints.ToArray(), codepoints.Count);
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return new Face(path, null, $"Font {path} could not be read; using the built-in font."); }
+        var font = PreparedFont.Rasterise(file, BaseSize, codepoints.ToArray());
+        return font == null ? new Face(path, null, $"Font {path} could not be read; using the built-in font.") : new Face(path, font, null);
+    }
+
+    private static Font Upload(Face face, IDebugLog log, out bool loaded)
+    {
+        loaded = false;
+        if (face.Font == null)
+        {
+            log.Write(face.Problem!);
+            return Raylib.GetFontDefault();
+        }
+        var font = face.Font.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            log.Write($"Font {path} could not be read; using the built-in font.");
+            log.Write($"Font {face.Path} could not be read; using the built-in font.");
+            Raylib.UnloadFont(font);
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -6,7 +6,9 @@ namespace CityBrawl.Desktop;
 /// <summary>
 /// The game's font at a few pixel sizes, regular and bold. Text is drawn from the smallest
 /// loaded size at or above the size asked for, so it stays sharp when the window grows.
-/// Also measures text for the widgets' line breaking.
+/// Also measures text for the widgets' line breaking. The faces are rasterised in the
+/// background from construction (while the window opens); <see cref="Upload"/> puts them on
+/// the GPU, and measuring waits for it.
 /// </summary>
 public sealed class FontSet : ITextMeasure, IDisposable
 {
@@ -14,15 +16,27 @@ public sealed class FontSet : ITextMeasure, IDisposable
     private const string RegularFile = "DejaVuSans.ttf";
     private const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    private readonly string folder;
+    private readonly Task<PreparedFont?[]> preparing;
+    // Set once the faces are on the GPU: raylib measures nothing with a face that has no texture yet.
+    private readonly ManualResetEventSlim uploaded = new();
     private readonly Font[] regular = new Font[Sizes.Length];
     private readonly Font[] bold = new Font[Sizes.Length];
-    private readonly bool loaded;
+    private bool loaded;
 
-    public FontSet(string folder, IDebugLog log)
+    public FontSet(string folder)
     {
-        var codepoints = Codepoints();
-        loaded = Load(Path.Combine(folder, RegularFile), regular, codepoints, log)
-                 & Load(Path.Combine(folder, BoldFile), bold, codepoints, log);
+        this.folder = folder;
+        preparing = Rasterise(folder);
+    }
+
+    /// <summary>On the window's thread, once the window is open; call once.</summary>
+    public void Upload(IDebugLog log)
+    {
+        var faces = preparing.Result;
+        loaded = Fill(Path.Combine(folder, RegularFile), regular, faces.AsSpan(0, Sizes.Length), log)
+                 & Fill(Path.Combine(folder, BoldFile), bold, faces.AsSpan(Sizes.Length), log);
+        uploaded.Set();
     }
 
     /// <summary>The font to draw <paramref name="pixels"/>-high text with.</summary>
@@ -34,11 +48,29 @@ public sealed class FontSet : ITextMeasure, IDisposable
         return set[^1];
     }
 
-    public float Width(string text, float fontSize, bool isBold) =>
+    public float Width(string text, float fontSize, bool isBold)
+    {
+        uploaded.Wait();
         // The largest face has the truest advances; widths scale with the size.
-        Raylib.MeasureTextEx((isBold ? bold : regular)[^1], text, fontSize, 0f).X;
+        return Raylib.MeasureTextEx((isBold ? bold : regular)[^1], text, fontSize, 0f).X;
+    }
 
-    private static bool Load(string path, Font[] into, int[] codepoints, IDebugLog log)
+    private static Task<PreparedFont?[]> Rasterise(string folder)
+    {
+        var codepoints = Codepoints();
+        var faces = new List<Task<PreparedFont?>>();
+        foreach (var file in new[] { RegularFile, BoldFile })
+        {
+            var path = Path.Combine(folder, file);
+            var data = Task.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
+            foreach (int size in Sizes)
+                faces.Add(data.ContinueWith(d => d.Result == null ? null : PreparedFont.Rasterise(d.Result, size, codepoints),
+                    CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default));
+        }
+        return Task.WhenAll(faces);
+    }
+
+    private static bool Fill(string path, Font[] into, ReadOnlySpan<PreparedFont?> faces, IDebugLog log)
     {
         if (!File.Exists(path))
         {
@@ -48,7 +80,7 @@ public sealed class FontSet : ITextMeasure, IDisposable
         }
         for (int i = 0; i < Sizes.Length; i++)
         {
-            var font = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            var font = faces[i]?.Upload() ?? default;
             if (!Raylib.IsFontValid(font))
             {
                 log.Write($"Font could not be loaded: {path}; text uses the built-in font.");

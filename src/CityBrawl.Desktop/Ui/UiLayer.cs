@@ -9,9 +9,12 @@ public sealed class UiLayer : IDesktopLayer
     private TextureCache? textures;
     private UiPainter? painter;
 
+    /// <summary>The faces come rasterised ahead, for the host to put on the GPU when the window is open.</summary>
+    public UiLayer(FontSet fonts) => this.fonts = fonts;
+
     public void Load(World world)
     {
-        fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), world.Log);
+        var fonts = this.fonts ?? throw new InvalidOperationException("The interface layer was loaded after it was unloaded.");
         textures = new TextureCache();
         painter = new UiPainter(fonts, textures);
         world.Feature<UiSystem>().TextMeasure = fonts;

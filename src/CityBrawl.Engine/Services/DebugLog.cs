@@ -13,7 +13,15 @@ public sealed class DebugLog : IDebugLog
         this.echoToConsole = echoToConsole;
     }
 
+    // A host may build its world on one thread while it opens the window on another.
+    private readonly Lock writing = new();
+
     public void Write(string line)
+    {
+        lock (writing) WriteLine(line);
+    }
+
+    private void WriteLine(string line)
     {
         line = line.ReplaceLineEndings(" ");
         if (echoToConsole) Console.WriteLine(line);

@@ -1,0 +1,56 @@
+using Raylib_cs;
+
+namespace CityBrawl.Desktop;
+
+/// <summary>
+/// A TrueType face rasterised at one size: glyphs, their atlas rectangles and the atlas
+/// picture, made on any thread. Only <see cref="Upload"/> needs the window's GL context. The
+/// two halves do what raylib's LoadFontEx does in one, so the font draws the same.
+/// </summary>
+internal sealed unsafe class PreparedFont
+{
+    // raylib's padding round each TrueType glyph in the atlas.
+    private const int GlyphPadding = 4;
+
+    private Font font;
+    private Image atlas;
+
+    private PreparedFont(Font font, Image atlas)
+    {
+        this.font = font;
+        this.atlas = atlas;
+    }
+
+    /// <summary>The face's metrics and glyphs without a texture: enough to measure text.</summary>
+    public Font Measuring => font;
+
+    /// <summary>Null when the file holds no face raylib can read.</summary>
+    public static PreparedFont? Rasterise(byte[] file, int size, int[] codepoints)
+    {
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0 };
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        font.GlyphPadding = GlyphPadding;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // Each glyph keeps its piece of the atlas, as raylib leaves it for drawing into images.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+        }
+        return new PreparedFont(font, atlas);
+    }
+
+    /// <summary>Puts the atlas on the GPU (on the window's thread) and hands over the font; call once.</summary>
+    public Font Upload()
+    {
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        return font;
+    }
+}
