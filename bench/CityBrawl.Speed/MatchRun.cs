@@ -14,6 +14,8 @@ internal sealed class MatchRun : IDisposable
         this.endless = endless;
     }
 
+    public World World => host.World;
+
     public static MatchRun Start(bool endless, int seed, bool recording = true)
     {
         GMScript.instance = null;

@@ -7,20 +7,23 @@ using CityBrawl.Game;
 // cold figure (what a test process sees), the later ones the settled figure.
 //   dotnet run -c Release --project bench/CityBrawl.Speed -- story|endless [matches] [seconds] [--no-recording]
 // --no-recording stops the host's replay recording, to show what recording costs.
+// --profile times every phase and hook type of the last match's steps and prints the table.
 bool recording = !args.Contains("--no-recording");
-args = args.Where(a => a != "--no-recording").ToArray();
+bool profile = args.Contains("--profile");
+args = args.Where(a => a is not ("--no-recording" or "--profile")).ToArray();
 string mode = args.Length > 0 ? args[0] : "endless";
 int matches = args.Length > 1 ? int.Parse(args[1]) : 4;
 float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60f;
 if (mode is not ("story" or "endless"))
 {
-    Console.Error.WriteLine("usage: story|endless [matches] [seconds]");
+    Console.Error.WriteLine("usage: story|endless [matches] [seconds] [--no-recording] [--profile]");
     return 2;
 }
 
 for (int m = 1; m <= matches; m++)
 {
     var run = MatchRun.Start(mode == "endless", seed: 5, recording);
+    if (profile && m == matches) run.World.Profile = new StepProfile();
     var watch = Stopwatch.StartNew();
     run.Load();
     double load = watch.Elapsed.TotalMilliseconds;
@@ -31,6 +34,11 @@ for (int m = 1; m <= matches; m++)
     Console.WriteLine($"{mode} match {m}: {simulated:0.0} s played in {wall * 1000:0} ms = {simulated / wall:0}x real time; the city loaded in {load:0} ms ({run.Describe()})");
     if (m == matches)
     {
+        if (run.World.Profile is { } table)
+        {
+            Console.Write(table.Table());
+            run.World.Profile = null;
+        }
         var (bytes, allocating, measured) = run.AllocationsPerStep(600);
         Console.WriteLine($"{mode} allocation: {bytes / (double)measured:0.0} bytes per step over {measured} steady steps with keys held, {allocating} steps allocated");
     }

@@ -20,21 +20,41 @@ public sealed partial class World
     {
         Journal.StepBegan();
         try { RunStep(unscaledDelta); }
-        finally { Journal.StepEnded(); }
+        finally
+        {
+            long mark = Profile == null ? 0 : StepProfile.Now();
+            Journal.StepEnded();
+            Profile?.Lap("journal", null, mark);
+        }
     }
+
+    /// <summary>When set, every step's phases are timed into it (benchmarks only).</summary>
+    public StepProfile? Profile { get; set; }
 
     private void RunStep(float unscaledDelta)
     {
+        var p = Profile;
+        long mark = p == null ? 0 : StepProfile.Now();
+        p?.CountStep();
         Clock.Advance(unscaledDelta);
         InputHeld = AnyFeatureHoldsInput();
         Input.Latch(InputHeld);
 
         AdvanceSceneLoad();
         RunBeginHooks();
+        if (p != null) mark = p.Lap("begin", null, mark);
         float dt = Clock.DeltaTime;
 
-        for (int i = 0; i < features.Count; i++) features[i].BeforeFrame(dt);
-        for (int i = 0; i < features.Count; i++) features[i].Physics(dt);
+        for (int i = 0; i < features.Count; i++)
+        {
+            features[i].BeforeFrame(dt);
+            if (p != null) mark = p.Lap("before", features[i].GetType(), mark);
+        }
+        for (int i = 0; i < features.Count; i++)
+        {
+            features[i].Physics(dt);
+            if (p != null) mark = p.Lap("physics", features[i].GetType(), mark);
+        }
 
         int count = frameHooks.Count;
         for (int i = 0; i < count; i++)
@@ -43,12 +63,19 @@ public sealed partial class World
             if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
             try { b.OnFrame(); }
             catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "frame", ex); }
+            if (p != null) mark = p.Lap("frame", b.GetType(), mark);
         }
 
         Scheduler.RunDue();
+        if (p != null) mark = p.Lap("scheduled", null, mark);
         Routines.RunDue();
+        if (p != null) mark = p.Lap("routines", null, mark);
 
-        for (int i = 0; i < features.Count; i++) features[i].Motion(dt);
+        for (int i = 0; i < features.Count; i++)
+        {
+            features[i].Motion(dt);
+            if (p != null) mark = p.Lap("motion", features[i].GetType(), mark);
+        }
 
         count = lateHooks.Count;
         for (int i = 0; i < count; i++)
@@ -57,12 +84,18 @@ public sealed partial class World
             if (!b.HasBegun || !b.IsActiveAndEnabled) continue;
             try { b.OnLateFrame(); }
             catch (Exception ex) when (ContainHookFailures) { ReportHookFailure(b, "late frame", ex); }
+            if (p != null) mark = p.Lap("late", b.GetType(), mark);
         }
 
-        for (int i = 0; i < features.Count; i++) features[i].AfterFrame(dt);
+        for (int i = 0; i < features.Count; i++)
+        {
+            features[i].AfterFrame(dt);
+            if (p != null) mark = p.Lap("after", features[i].GetType(), mark);
+        }
 
         RunDelayedDestroys();
         if (needsCompaction) Compact();
+        p?.Lap("destroy", null, mark);
     }
 
     /// <summary>
