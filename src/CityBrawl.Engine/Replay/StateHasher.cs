@@ -29,15 +29,31 @@ public sealed class StateHasher
     public void Reset() => state = Offset;
 
     // The rotation carries the high bits, which the multiply alone never moves down.
-    public void Add(ulong word) => state = (BitOperations.RotateLeft(state, 23) ^ word) * Multiplier;
+    public void Add(ulong word) => state = Mix(state, word);
+
+    /// <summary>The words in order, as that many single adds; the state stays in a register meanwhile.</summary>
+    public void Add(ReadOnlySpan<ulong> words)
+    {
+        ulong s = state;
+        for (int i = 0; i < words.Length; i++) s = Mix(s, words[i]);
+        state = s;
+    }
+
+    private static ulong Mix(ulong state, ulong word) => (BitOperations.RotateLeft(state, 23) ^ word) * Multiplier;
+
+    /// <summary>The word <see cref="Add(float, float)"/> feeds.</summary>
+    public static ulong Word(float first, float second) => ((ulong)BitsOf(first) << 32) | BitsOf(second);
+
+    /// <summary>The word <see cref="Add(float)"/> feeds.</summary>
+    public static ulong Word(float value) => BitsOf(value);
 
     public void Add(long value) => Add((ulong)value);
     public void Add(int value) => Add((ulong)(uint)value);
     public void Add(bool value) => Add(value ? 1UL : 0UL);
-    public void Add(float value) => Add((ulong)BitsOf(value));
+    public void Add(float value) => Add(Word(value));
     public void Add(double value) => Add(double.IsNaN(value) ? 0x7FF8000000000000UL : (ulong)BitConverter.DoubleToInt64Bits(value));
 
-    public void Add(float first, float second) => Add(((ulong)BitsOf(first) << 32) | BitsOf(second));
+    public void Add(float first, float second) => Add(Word(first, second));
 
     public void Add(Vector3 value)
     {

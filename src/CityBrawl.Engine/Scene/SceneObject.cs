@@ -68,6 +68,17 @@ public sealed class SceneObject
     /// <summary>Creation order among the live objects of a world.</summary>
     public long Serial { get; internal set; }
 
+    // Where the object stands in the world's live list (-1 outside it), and whether the world
+    // already knows it moved since its placements were last asked for.
+    internal int LiveIndex { get; set; } = -1;
+    internal bool PlacementNoted { get; set; }
+
+    /// <summary>Its serial, activity or local placement changed.</summary>
+    internal void NotePlacementChange()
+    {
+        if (LiveIndex >= 0 && !PlacementNoted) Scene!.World.NotePlacement(this);
+    }
+
     /// <summary>True while the object belongs to a running scene and has not been destroyed.</summary>
     public bool IsLive => Scene is { IsLive: true } && !IsDestroyed;
 
@@ -89,6 +100,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        NotePlacementChange();
         RefreshActiveInHierarchy();
         if (IsLive && wasActive != ActiveInHierarchy)
             World!.OnActivationChanged(this, ActiveInHierarchy);

@@ -27,13 +27,23 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            Owner.NotePlacementChange();
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Owner.NotePlacementChange();
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
@@ -156,6 +166,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Owner.NotePlacementChange();
         MarkDirty();
     }
 

@@ -139,7 +139,7 @@ public sealed partial class World
     private void Compact()
     {
         needsCompaction = false;
-        liveObjects.RemoveAll(o => o.IsDestroyed);
+        RemoveDestroyedLive();
         tags.RemoveDestroyed();
         wokenComponents.RemoveDestroyed();
         behaviours.RemoveAll(static b => b.Owner.IsDestroyed);

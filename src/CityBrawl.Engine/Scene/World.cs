@@ -221,7 +221,7 @@ public sealed partial class World
     internal void RegisterLive(SceneObject obj)
     {
         obj.Serial = ++nextSerial;
-        liveObjects.Add(obj);
+        AddLive(obj);
         tags.Add(obj);
     }
 

@@ -11,13 +11,27 @@ public static class MatchStateHash
 {
     public static void Add(World world, StateHasher hash)
     {
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        // Five words an object, gathered a batch at a time so that the hash's chain of multiplies
+        // runs over a packed buffer.
+        const int Batch = 64, Words = 5;
+        Span<ulong> words = stackalloc ulong[Batch * Words];
+        var placements = world.Placements;
+        for (int start = 0; start < placements.Length; start += Batch)
         {
-            var o = objects[i];
-            hash.Add(((ulong)o.Serial << 1) | (o.ActiveSelf ? 1UL : 0UL));
-            hash.Add(o.Transform.LocalPosition);
-            hash.Add(o.Transform.LocalRotation);
+            var batch = placements.Slice(start, Math.Min(Batch, placements.Length - start));
+            int w = 0;
+            foreach (ref readonly var o in batch)
+            {
+                var p = o.LocalPosition;
+                var r = o.LocalRotation;
+                words[w] = ((ulong)o.Serial << 1) | (o.ActiveSelf ? 1UL : 0UL);
+                words[w + 1] = StateHasher.Word(p.X, p.Y);
+                words[w + 2] = StateHasher.Word(p.Z);
+                words[w + 3] = StateHasher.Word(r.X, r.Y);
+                words[w + 4] = StateHasher.Word(r.Z, r.W);
+                w += Words;
+            }
+            hash.Add(words[..w]);
         }
 
         if (AttakingScript.instance is { } hero && hero.Owner.World == world)

@@ -1,0 +1,61 @@
+namespace CityBrawl.Engine;
+
+public sealed partial class World
+{
+    // Beside the live list, index for index: what each object's place was when last asked. Only
+    // objects that moved or changed activity since are read again, so a state hash over
+    // thousands of still buildings reads one packed array instead of every object.
+    private ObjectPlacement[] placements = new ObjectPlacement[256];
+    private readonly List<SceneObject> movedSinceAsked = new();
+
+    /// <summary>Every live object's placement, in the order of <see cref="Objects"/>, as of now.</summary>
+    public ReadOnlySpan<ObjectPlacement> Placements
+    {
+        get
+        {
+            for (int i = 0; i < movedSinceAsked.Count; i++)
+            {
+                var o = movedSinceAsked[i];
+                o.PlacementNoted = false;
+                if (o.LiveIndex < 0) continue;
+                var t = o.Transform;
+                placements[o.LiveIndex] = new ObjectPlacement(o.Serial, o.ActiveSelf, t.LocalPosition, t.LocalRotation);
+            }
+            movedSinceAsked.Clear();
+            return placements.AsSpan(0, liveObjects.Count);
+        }
+    }
+
+    internal void NotePlacement(SceneObject obj)
+    {
+        obj.PlacementNoted = true;
+        movedSinceAsked.Add(obj);
+    }
+
+    private void AddLive(SceneObject obj)
+    {
+        obj.LiveIndex = liveObjects.Count;
+        liveObjects.Add(obj);
+        if (placements.Length < liveObjects.Count) Array.Resize(ref placements, placements.Length * 2);
+        NotePlacement(obj);
+    }
+
+    // Drops destroyed objects from the live list, keeping the order, and their placements with them.
+    private void RemoveDestroyedLive()
+    {
+        int kept = 0;
+        for (int i = 0; i < liveObjects.Count; i++)
+        {
+            var o = liveObjects[i];
+            if (o.IsDestroyed)
+            {
+                o.LiveIndex = -1;
+                continue;
+            }
+            o.LiveIndex = kept;
+            placements[kept] = placements[i];
+            liveObjects[kept++] = o;
+        }
+        liveObjects.RemoveRange(kept, liveObjects.Count - kept);
+    }
+}
