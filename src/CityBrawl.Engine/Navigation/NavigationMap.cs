@@ -23,6 +23,11 @@ public sealed partial class NavigationMap : WorldFeature
     private float[] heights = Array.Empty<float>();
     private bool[] walkable = Array.Empty<bool>();
     private bool fullBuildPending = true;
+    // The build round in which each cell last got a walkable surface; saves a set per build.
+    private int[] surfacedIn = Array.Empty<int>();
+    private int buildRound;
+    private readonly List<Collider> regionStatics = new();
+    private float[] columnGap = Array.Empty<float>();
 
     public float MinX { get; private set; } = DefaultMin;
     public float MinZ { get; private set; } = DefaultMin;
@@ -170,6 +175,8 @@ public sealed partial class NavigationMap : WorldFeature
             {
                 heights = new float[n];
                 walkable = new bool[n];
+                surfacedIn = new int[n];
+                columnGap = new float[Width];
                 AllocateSearch(n);
             }
             fullBuildPending = false;
@@ -189,19 +196,30 @@ public sealed partial class NavigationMap : WorldFeature
     private void BuildRegion(int x0, int z0, int x1, int z1)
     {
         for (int z = z0; z <= z1; z++)
-        for (int x = x0; x <= x1; x++)
         {
-            int i = z * Width + x;
-            heights[i] = GroundHeight;
-            walkable[i] = GroundWalkable;
+            Array.Fill(heights, GroundHeight, z * Width + x0, x1 - x0 + 1);
+            Array.Fill(walkable, GroundWalkable, z * Width + x0, x1 - x0 + 1);
         }
+        buildRound++;
         var physics = World.Feature<PhysicsSpace>();
-        var statics = physics.Statics;
-        var surfaced = new HashSet<int>();
+        List<Collider> statics;
+        if (x0 == 0 && z0 == 0 && x1 == Width - 1 && z1 == Depth - 1) statics = physics.StaticList;
+        else
+        {
+            // Only the statics near the region; which of them come first does not matter, as
+            // heights take the highest surface and obstacles only ever block.
+            regionStatics.Clear();
+            float margin = AgentRadius + CellSize;
+            var area = new Aabb(
+                new Vector3(MinX + x0 * CellSize - margin, float.NegativeInfinity, MinZ + z0 * CellSize - margin),
+                new Vector3(MinX + (x1 + 1) * CellSize + margin, float.PositiveInfinity, MinZ + (z1 + 1) * CellSize + margin));
+            physics.StaticsNear(area, regionStatics);
+            statics = regionStatics;
+        }
         for (int s = 0; s < statics.Count; s++)
         {
             var c = statics[s];
-            if (c.IsWalkable && !c.IsTrigger && c.IsLiveAndEnabled) RasteriseSurface(c, x0, z0, x1, z1, surfaced);
+            if (c.IsWalkable && !c.IsTrigger && c.IsLiveAndEnabled) RasteriseSurface(c, x0, z0, x1, z1);
         }
         for (int s = 0; s < statics.Count; s++)
         {
@@ -222,13 +240,18 @@ public sealed partial class NavigationMap : WorldFeature
                && box.Min.X < MinX + Width * CellSize && box.Min.Z < MinZ + Depth * CellSize;
     }
 
-    private void RasteriseSurface(Collider c, int x0, int z0, int x1, int z1, HashSet<int> surfaced)
+    private void RasteriseSurface(Collider c, int x0, int z0, int x1, int z1)
     {
         c.RefreshShape();
         var bounds = c.Shape.Bounds;
         if (!Overlap(bounds, x0, z0, x1, z1, out int cx0, out int cz0, out int cx1, out int cz1)) return;
         float top = bounds.Max.Y + 0.1f, drop = bounds.Size.Y + 0.2f;
         bool upright = IsUprightBox(c.Shape);
+        if (upright && IsAxisAligned(c.Shape) && float.IsFinite(top))
+        {
+            RasteriseLevelSurface(c.Shape, cx0, cz0, cx1, cz1);
+            return;
+        }
         for (int z = cz0; z <= cz1; z++)
         for (int x = cx0; x <= cx1; x++)
         {
@@ -248,7 +271,8 @@ public sealed partial class NavigationMap : WorldFeature
             }
             int i = z * Width + x;
             // Below the walkable ground plane a surface is buried; without the plane the first surface counts.
-            bool first = surfaced.Add(i) && !GroundWalkable;
+            bool first = surfacedIn[i] != buildRound && !GroundWalkable;
+            surfacedIn[i] = buildRound;
             if (first || h > heights[i]) heights[i] = h;
             walkable[i] = true;
         }
@@ -261,6 +285,11 @@ public sealed partial class NavigationMap : WorldFeature
         if (!Overlap(bounds, x0, z0, x1, z1, out int cx0, out int cz0, out int cx1, out int cz1)) return;
         float r = AgentRadius;
         bool upright = IsUprightBox(c.Shape);
+        if (upright && IsAxisAligned(c.Shape))
+        {
+            RasteriseLevelObstacle(c.Shape, cx0, cz0, cx1, cz1);
+            return;
+        }
         for (int z = cz0; z <= cz1; z++)
         for (int x = cx0; x <= cx1; x++)
         {
@@ -284,6 +313,67 @@ public sealed partial class NavigationMap : WorldFeature
     }
 
     private static bool IsUprightBox(in WorldShape shape) => shape.Kind == ShapeKind.Box && shape.AxisY.Y > 0.99999f;
+
+    // Unturned boxes, most of a city: a cell's offset in the box's axes is its offset in the
+    // world's (exactly, for finite numbers), so each column and row is worked out once instead of per cell.
+    private static bool IsAxisAligned(in WorldShape box) =>
+        box.AxisX == Vector3.UnitX && box.AxisZ == Vector3.UnitZ && float.IsFinite(box.Center.X) && float.IsFinite(box.Center.Y)
+        && float.IsFinite(box.Center.Z);
+
+    private void RasteriseLevelSurface(in WorldShape box, int cx0, int cz0, int cx1, int cz1)
+    {
+        float h = box.Center.Y + box.Half.Y;
+        float centreX = box.Center.X, centreZ = box.Center.Z, halfX = box.Half.X, halfZ = box.Half.Z;
+        float minX = MinX, minZ = MinZ, size = CellSize;
+        bool ground = GroundWalkable;
+        int round = buildRound, width = Width;
+        var gap = columnGap;
+        for (int x = cx0; x <= cx1; x++) gap[x] = MathF.Abs(minX + (x + 0.5f) * size - centreX) > halfX ? 1f : 0f;
+        for (int z = cz0; z <= cz1; z++)
+        {
+            if (MathF.Abs(minZ + (z + 0.5f) * size - centreZ) > halfZ) continue;
+            int row = z * width;
+            for (int x = cx0; x <= cx1; x++)
+            {
+                if (gap[x] != 0f) continue;
+                int i = row + x;
+                bool first = surfacedIn[i] != round && !ground;
+                surfacedIn[i] = round;
+                if (first || h > heights[i]) heights[i] = h;
+                walkable[i] = true;
+            }
+        }
+    }
+
+    private void RasteriseLevelObstacle(in WorldShape box, int cx0, int cz0, int cx1, int cz1)
+    {
+        float r = AgentRadius, rr = r * r, step = MaxStep, height = AgentHeight;
+        float boxTop = box.Center.Y + box.Half.Y, boxBottom = box.Center.Y - box.Half.Y;
+        float centreX = box.Center.X, centreZ = box.Center.Z, halfX = box.Half.X, halfZ = box.Half.Z;
+        float minX = MinX, minZ = MinZ, size = CellSize;
+        int width = Width;
+        var gap = columnGap;
+        for (int x = cx0; x <= cx1; x++)
+        {
+            float dx = MathF.Max(0f, MathF.Abs(minX + (x + 0.5f) * size - centreX) - halfX);
+            gap[x] = dx * dx;
+        }
+        for (int z = cz0; z <= cz1; z++)
+        {
+            float dz = MathF.Max(0f, MathF.Abs(minZ + (z + 0.5f) * size - centreZ) - halfZ);
+            float dzz = dz * dz;
+            int row = z * width;
+            for (int x = cx0; x <= cx1; x++)
+            {
+                int i = row + x;
+                if (!walkable[i]) continue;
+                float h = heights[i];
+                float bottom = h + step + r, topY = MathF.Max(bottom, h + height - r);
+                if (bottom - r > boxTop || topY + r < boxBottom) continue;
+                if (gap[x] + dzz <= rr) walkable[i] = false;
+            }
+        }
+    }
 
     private void RasteriseBlocker(Aabb box, int x0, int z0, int x1, int z1)
     {

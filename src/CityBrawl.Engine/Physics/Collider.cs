@@ -47,6 +47,7 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal SceneObject? CachedRoot;
     internal Aabb StaticBounds;
+    internal int GridVersion = -1;
     internal bool MoveQueued;
 
     /// <summary>Takes part in contacts and queries now: enabled and on an active live object.</summary>
@@ -71,6 +72,7 @@ public abstract class Collider : Component
         Space = null;
         Id = 0;
         ShapeVersion = -1;
+        GridVersion = -1;
         QueryStamp = 0;
         CachedRoot = null;
         MoveQueued = false;

@@ -17,8 +17,9 @@ public sealed partial class PhysicsSpace
         Collider? bestCollider = null;
         Vector3 bestNormal = default;
 
-        for (int i = 0; i < dynamics.Count; i++)
-            TestRay(dynamics[i], origin, dir, filter, ref best, ref bestCollider, ref bestNormal);
+        if (!filter.StaticOnly)
+            for (int i = 0; i < dynamics.Count; i++)
+                TestRay(dynamics[i], origin, dir, filter, ref best, ref bestCollider, ref bestNormal);
 
         queryScratch.Clear();
         int s = ++stamp;

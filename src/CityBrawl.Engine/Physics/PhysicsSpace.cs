@@ -78,6 +78,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     private void AddStatic(Collider c)
     {
         c.RefreshShape();
+        c.GridVersion = c.ShapeVersion;
         statics.Add(c);
         c.Transform.WatchStatic(c);
         grid.Insert(c, c.Shape.Bounds);
@@ -96,6 +97,25 @@ public sealed partial class PhysicsSpace : WorldFeature
 
     /// <summary>The static colliders, for building the navigation map.</summary>
     public IReadOnlyList<Collider> Statics => statics;
+
+    internal List<Collider> StaticList => statics;
+
+    /// <summary>
+    /// Adds the statics that may reach into the area (on the ground plane) once each: those the
+    /// grid holds there, and any that moved since the grid last heard of it.
+    /// </summary>
+    internal void StaticsNear(in Aabb area, List<Collider> into)
+    {
+        int s = ++stamp;
+        grid.Query(area, s, into);
+        for (int i = 0; i < movedStatics.Count; i++)
+        {
+            var c = movedStatics[i];
+            if (c.QueryStamp == s || c.Space != this || !c.IsStatic) continue;
+            c.QueryStamp = s;
+            into.Add(c);
+        }
+    }
 
     public override void OnObjectsRemoved()
     {
@@ -128,10 +148,12 @@ public sealed partial class PhysicsSpace : WorldFeature
         {
             var c = movedStatics[i];
             c.MoveQueued = false;
-            if (c.Space != this || !c.IsStatic || c.ShapeVersion == c.Transform.Version) continue;
+            // A query may have refreshed the shape already: the grid still holds the old place.
+            if (c.Space != this || !c.IsStatic || c.GridVersion == c.Transform.Version) continue;
             grid.Remove(c);
             var before = c.StaticBounds;
             c.RefreshShape();
+            c.GridVersion = c.ShapeVersion;
             grid.Insert(c, c.Shape.Bounds);
             StaticVersion++;
             StaticChanged?.Invoke(before.Union(c.Shape.Bounds));
@@ -185,7 +207,7 @@ public sealed partial class PhysicsSpace : WorldFeature
             for (int k = 0; k < candidates.Count; k++)
             {
                 var s = candidates[k];
-                if (!s.IsLiveAndEnabled || !boundsA.Overlaps(s.StaticBounds)) continue;
+                if (!boundsA.Overlaps(s.StaticBounds) || !s.IsLiveAndEnabled) continue;
                 s.CachedRoot = s.Owner.Root;
                 TestPair(a, s);
             }
