@@ -48,6 +48,9 @@ public abstract class Collider : Component
     internal SceneObject? CachedRoot;
     internal Aabb StaticBounds;
     internal int GridVersion = -1;
+    internal List<Collider>? NearStatics;
+    internal Aabb NearBounds;
+    internal int NearGridVersion = -1;
     internal bool MoveQueued;
 
     /// <summary>Takes part in contacts and queries now: enabled and on an active live object.</summary>
@@ -73,6 +76,8 @@ public abstract class Collider : Component
         Id = 0;
         ShapeVersion = -1;
         GridVersion = -1;
+        NearStatics = null;
+        NearGridVersion = -1;
         QueryStamp = 0;
         CachedRoot = null;
         MoveQueued = false;

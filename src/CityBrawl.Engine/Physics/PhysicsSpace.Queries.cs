@@ -63,9 +63,10 @@ public sealed partial class PhysicsSpace
     private static void TestRay(Collider c, Vector3 origin, Vector3 dir, QueryFilter filter, ref float best, ref Collider? bestCollider,
         ref Vector3 bestNormal)
     {
-        if (!c.IsLiveAndEnabled || !filter.Accepts(c)) return;
+        // The flags first, then the box, then the walks up the hierarchy: most colliders fail early.
+        if (!filter.AcceptsKind(c)) return;
         c.RefreshShape();
-        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best)) return;
+        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return;
         if (ShapeTests.Ray(c.Shape, origin, dir, best, out float t, out var normal) && (t < best || bestCollider == null))
         {
             best = t;
@@ -102,23 +103,21 @@ public sealed partial class PhysicsSpace
     {
         int before = results.Count;
         var box = new Aabb(center - new Vector3(radius), center + new Vector3(radius));
-        for (int i = 0; i < dynamics.Count; i++)
-        {
-            var c = dynamics[i];
-            if (!c.IsLiveAndEnabled || !filter.Accepts(c)) continue;
-            c.RefreshShape();
-            if (c.Shape.Bounds.Overlaps(box) && ShapeTests.SphereOverlaps(c.Shape, center, radius)) results.Add(c);
-        }
+        if (!filter.StaticOnly)
+            for (int i = 0; i < dynamics.Count; i++)
+                if (SphereMeets(dynamics[i], box, center, radius, filter)) results.Add(dynamics[i]);
         queryScratch.Clear();
         grid.Query(box, ++stamp, queryScratch);
         for (int i = 0; i < queryScratch.Count; i++)
-        {
-            var c = queryScratch[i];
-            if (!c.IsLiveAndEnabled || !filter.Accepts(c)) continue;
-            c.RefreshShape();
-            if (c.Shape.Bounds.Overlaps(box) && ShapeTests.SphereOverlaps(c.Shape, center, radius)) results.Add(c);
-        }
+            if (SphereMeets(queryScratch[i], box, center, radius, filter)) results.Add(queryScratch[i]);
         return results.Count - before;
+    }
+
+    private static bool SphereMeets(Collider c, in Aabb box, Vector3 center, float radius, QueryFilter filter)
+    {
+        if (!filter.AcceptsKind(c)) return false;
+        c.RefreshShape();
+        return c.Shape.Bounds.Overlaps(box) && c.IsLiveAndEnabled && filter.AcceptsRoot(c) && ShapeTests.SphereOverlaps(c.Shape, center, radius);
     }
 
     public bool CheckSphere(Vector3 center, float radius, QueryFilter filter = default)

@@ -17,6 +17,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     private readonly List<Collider> movedStatics = new();
     private readonly StaticGrid grid = new();
     private readonly List<Collider> candidates = new();
+    private readonly Stack<List<Collider>> spareLists = new();
     private Collider[] sweep = new Collider[64];
     private int sweepCount;
     private HashSet<long> touching = new();
@@ -42,6 +43,8 @@ public sealed partial class PhysicsSpace : WorldFeature
         c.Space = this;
         c.Id = ++nextId;
         c.ShapeVersion = -1;
+        c.NearStatics = null;
+        c.NearGridVersion = -1;
         if (c.IsStatic) AddStatic(c);
         else dynamics.Add(c);
     }
@@ -51,6 +54,7 @@ public sealed partial class PhysicsSpace : WorldFeature
         if (c.Space != this) return;
         if (c.IsStatic) RemoveStatic(c);
         else dynamics.Remove(c);
+        ReleaseNearStatics(c);
         c.Space = null;
     }
 
@@ -59,6 +63,7 @@ public sealed partial class PhysicsSpace : WorldFeature
         if (c.IsStatic)
         {
             dynamics.Remove(c);
+            ReleaseNearStatics(c);
             AddStatic(c);
         }
         else
@@ -121,7 +126,12 @@ public sealed partial class PhysicsSpace : WorldFeature
     {
         // Destroyed colliders unregister themselves; this catches any whose object vanished unwoken.
         for (int i = dynamics.Count - 1; i >= 0; i--)
-            if (dynamics[i].Owner.IsDestroyed) { dynamics[i].Space = null; dynamics.RemoveAt(i); }
+            if (dynamics[i].Owner.IsDestroyed)
+            {
+                ReleaseNearStatics(dynamics[i]);
+                dynamics[i].Space = null;
+                dynamics.RemoveAt(i);
+            }
     }
 
     public override void Physics(float dt)
@@ -202,16 +212,47 @@ public sealed partial class PhysicsSpace : WorldFeature
                 TestPair(a, b);
             }
 
-            candidates.Clear();
-            grid.Query(boundsA, ++stamp, candidates);
-            for (int k = 0; k < candidates.Count; k++)
+            var near = NearStatics(a);
+            for (int k = 0; k < near.Count; k++)
             {
-                var s = candidates[k];
-                if (!boundsA.Overlaps(s.StaticBounds) || !s.IsLiveAndEnabled) continue;
+                var s = near[k];
+                if (!s.IsLiveAndEnabled) continue;
                 s.CachedRoot = s.Owner.Root;
                 TestPair(a, s);
             }
         }
+    }
+
+    /// <summary>
+    /// The statics whose box meets the collider's, in grid order. Kept with the collider until
+    /// its box or the grid changes: most colliders stand still most frames.
+    /// </summary>
+    private List<Collider> NearStatics(Collider a)
+    {
+        ref readonly var bounds = ref a.Shape.Bounds;
+        var near = a.NearStatics;
+        if (near != null && a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
+            return near;
+        if (near == null) a.NearStatics = near = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+        near.Clear();
+        candidates.Clear();
+        grid.Query(bounds, ++stamp, candidates);
+        for (int k = 0; k < candidates.Count; k++)
+            if (bounds.Overlaps(candidates[k].StaticBounds)) near.Add(candidates[k]);
+        a.NearBounds = bounds;
+        a.NearGridVersion = grid.Version;
+        return near;
+    }
+
+    private void ReleaseNearStatics(Collider c)
+    {
+        if (c.NearStatics != null)
+        {
+            c.NearStatics.Clear();
+            spareLists.Push(c.NearStatics);
+        }
+        c.NearStatics = null;
+        c.NearGridVersion = -1;
     }
 
     private void TestPair(Collider a, Collider b)

@@ -11,7 +11,11 @@ public readonly record struct QueryFilter(int ExcludedLayers = 0, bool IgnoreTri
 
     public static QueryFilter SolidStatics => new(IgnoreTriggers: true, StaticOnly: true);
 
-    public bool Accepts(Collider c) =>
-        (ExcludedLayers & (1 << c.Layer)) == 0 && (!IgnoreTriggers || !c.IsTrigger) && (!StaticOnly || c.IsStatic)
-        && (IgnoreRoot == null || c.Owner.Root != IgnoreRoot);
+    public bool Accepts(Collider c) => AcceptsKind(c) && AcceptsRoot(c);
+
+    /// <summary>The layer, trigger and static tests alone: cheap, so queries make them first.</summary>
+    internal bool AcceptsKind(Collider c) =>
+        (ExcludedLayers & (1 << c.Layer)) == 0 && (!IgnoreTriggers || !c.IsTrigger) && (!StaticOnly || c.IsStatic);
+
+    internal bool AcceptsRoot(Collider c) => IgnoreRoot == null || c.Owner.Root != IgnoreRoot;
 }
