@@ -80,7 +80,22 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         for (int i = 0; i < source.Indices.Length; i++) gpu.Indices[i] = source.Indices[i];
         Raylib.UploadMesh(ref gpu, false);
+        DropVertexCopies(ref gpu);
         return gpu;
+    }
+
+    // The card holds the vertices now; our copies would only sit in memory until the mesh goes.
+    // Indices stay: raylib draws indexed only while that pointer is set.
+    private static void DropVertexCopies(ref Raylib_cs.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     public void Dispose()

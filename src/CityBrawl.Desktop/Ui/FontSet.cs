@@ -86,7 +86,11 @@ public sealed class FontSet : ITextMeasure, IDisposable
                 log.Write($"Font could not be loaded: {path}; text uses the built-in font.");
                 font = Raylib.GetFontDefault();
             }
-            else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            else
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                FontMemory.DropGlyphImages(font);
+            }
             into[i] = font;
         }
         return true;
