@@ -21,7 +21,10 @@ public sealed class Transform
     public SceneObject Owner { get; }
     private Transform? ParentTransform => Owner.Parent?.Transform;
 
-    /// <summary>Bumped at every change of this transform or an ancestor; lets caches notice moves.</summary>
+    /// <summary>
+    /// Bumped when this transform or an ancestor changes after its world placement was last
+    /// read; lets caches notice moves. Read it before the placement it keys.
+    /// </summary>
     public int Version { get; private set; }
 
     public Vector3 LocalPosition
@@ -143,6 +146,9 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
+        // A refresh cleans the ancestors first, so below a dirty transform everything is dirty
+        // already and was counted and reported when it became so; nothing has read it since.
+        if (dirty) return;
         dirty = true;
         Version++;
         if (staticColliders != null) ReportStaticMove();

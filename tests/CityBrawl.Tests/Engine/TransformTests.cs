@@ -49,4 +49,34 @@ public class TransformTests
         Assert.Equal(180f, o.Transform.EulerAngles.Y, 2);
         Near(Vector3.UnitY, o.Transform.Up);
     }
+
+    [Fact]
+    public void A_grandchild_follows_every_move_of_its_ancestors_however_many_come_between_reads()
+    {
+        using var host = TestWorld.Empty();
+        var root = host.World.Create("root");
+        var middle = root.CreateChild("middle");
+        var leaf = middle.CreateChild("leaf");
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var random = new Random(5);
+        for (int round = 0; round < 100; round++)
+        {
+            int versionBefore = leaf.Transform.Version;
+            _ = leaf.Transform.Position;
+            // Some rounds read the middle in between, leaving it clean below a dirty root or the reverse.
+            for (int moves = random.Next(1, 4); moves > 0; moves--)
+            {
+                var moved = random.Next(3) switch { 0 => root, 1 => middle, _ => leaf };
+                moved.Transform.LocalPosition += new Vector3(random.Next(-2, 3), 0, random.Next(-2, 3));
+                moved.Transform.Rotate(new Vector3(0, random.Next(0, 4) * 30, 0));
+                if (random.Next(2) == 0) _ = middle.Transform.Position;
+            }
+            var expected = Vector3.Transform(Vector3.Zero, LocalMatrix(leaf.Transform) * LocalMatrix(middle.Transform) * LocalMatrix(root.Transform));
+            Near(expected, leaf.Transform.Position);
+            Assert.NotEqual(versionBefore, leaf.Transform.Version);
+        }
+    }
+
+    private static Matrix4x4 LocalMatrix(Transform t) =>
+        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 }
