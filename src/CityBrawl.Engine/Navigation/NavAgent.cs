@@ -14,7 +14,8 @@ public sealed class NavAgent : Component
     private const float CornerReach = 0.05f;
     private const float CrowdedArrival = 2.5f;
 
-    private readonly List<Vector3> corners = new();
+    // Room for a long path from the start, so a new agent's first plans do not grow it.
+    private readonly List<Vector3> corners = new(32);
     private int nextCorner;
     private Vector3 velocity;
     private Vector3 destination;

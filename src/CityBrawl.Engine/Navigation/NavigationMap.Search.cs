@@ -19,7 +19,8 @@ public sealed partial class NavigationMap
     private float[] heapKey = Array.Empty<float>();
     private int heapCount;
     private int search;
-    private readonly List<int> cellPath = new();
+    // Room for a path across much of the city, so a longer path than any before does not grow it mid-match.
+    private readonly List<int> cellPath = new(1024);
 
     private void AllocateSearch(int n)
     {

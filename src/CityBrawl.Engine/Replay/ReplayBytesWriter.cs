@@ -5,7 +5,9 @@ namespace CityBrawl.Engine;
 /// <summary>A growing little-endian byte buffer with variable-length integers, for recordings.</summary>
 internal sealed class ReplayBytesWriter
 {
-    private byte[] buffer = new byte[256];
+    private byte[] buffer;
+
+    public ReplayBytesWriter(int capacity = 256) => buffer = new byte[Math.Max(16, capacity)];
 
     public int Length { get; private set; }
 

@@ -12,10 +12,12 @@ internal sealed class ReplayEventWriter
     internal const byte AdvanceOp = 0;
     internal const byte DefineStringOp = 0xF0;
 
-    private readonly ReplayBytesWriter bytes = new();
+    private readonly ReplayBytesWriter bytes;
     private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
     private readonly Vector2?[] lastMove = new Vector2?[UiPointer.MaxPointers];
     private long pendingSteps;
+
+    public ReplayEventWriter(int capacity = 256) => bytes = new ReplayBytesWriter(capacity);
 
     public long Steps { get; private set; }
 

@@ -9,9 +9,14 @@ public sealed class ReplayRecorder
 {
     public const int StepsPerHash = 60;
 
+    // Room made at the start for about an hour of play, so a recording does not grow (and
+    // allocate) in the middle of a match's steps.
+    private const int EventBytesReserved = 64 * 1024;
+    private const int HashesReserved = 60 * 60;
+
     private readonly World world;
-    private readonly ReplayEventWriter events = new();
-    private readonly List<ReplayHash> hashes = new();
+    private readonly ReplayEventWriter events = new(EventBytesReserved);
+    private readonly List<ReplayHash> hashes = new(HashesReserved);
     private readonly KeyValuePair<string, string>[] launchOptions;
     private readonly KeyValuePair<string, int>[] storedInts;
     private readonly KeyValuePair<string, string>[] storedStrings;

@@ -173,15 +173,22 @@ internal static class ObjectCopier
         }
     }
 
-    // A list of values is copied whole; one of references remaps its elements.
-    private static object CopyValueList<T>(object list, Scratch scratch) where T : struct => new List<T>((List<T>)list);
+    // A list of values is copied whole; one of references remaps its elements. Both keep the
+    // original's room, so a list made with room to fill in play does not grow in the copy's first frames.
+    private static object CopyValueList<T>(object list, Scratch scratch) where T : struct
+    {
+        var source = (List<T>)list;
+        var copy = new List<T>(source.Capacity);
+        copy.AddRange(source);
+        return copy;
+    }
 
     private static bool IsPlainValue(Type type) => type.IsValueType && !typeof(ICopiedWithOwner).IsAssignableFrom(type);
 
     private static object CopyReferenceList<T>(object list, Scratch scratch)
     {
         var source = (List<T>)list;
-        var copy = new List<T>(source.Count);
+        var copy = new List<T>(source.Capacity);
         for (int i = 0; i < source.Count; i++)
         {
             var element = source[i];

@@ -83,8 +83,12 @@ public sealed partial class World
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         SpawnInto(parent?.Scene ?? CurrentScene, template, position, rotation, parent);
 
+    /// <summary>Copies made so far: every copy of a hierarchy allocates its new objects.</summary>
+    public long CopiesMade { get; private set; }
+
     internal SceneObject SpawnInto(Scene scene, SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
     {
+        CopiesMade++;
         var copy = ObjectCopier.Copy(template, scene, parent);
         copy.Name = template.CloneName;
         copy.Transform.Position = position;

@@ -17,10 +17,17 @@ public sealed class Scheduler
     private readonly World world;
     private readonly List<Entry> entries = new();
     // Finished entries are kept for the next call: timers re-arm themselves all match long.
-    private readonly Stack<Entry> spare = new();
+    // A city match keeps some fifty calls pending at once: room for twice that and more is made up front.
+    private const int EntriesMadeAhead = 128;
+    private readonly Stack<Entry> spare = new(EntriesMadeAhead);
     private bool hasCancelled;
 
-    internal Scheduler(World world) => this.world = world;
+    internal Scheduler(World world)
+    {
+        this.world = world;
+        entries.Capacity = EntriesMadeAhead;
+        for (int i = 0; i < EntriesMadeAhead; i++) spare.Push(new Entry());
+    }
 
     public int PendingCount => entries.Count;
 

@@ -18,10 +18,13 @@ public partial class GMScript
     public const float PickupAboveHero = 0.7f;
     public const float PickupAheadOfCamera = 5f;
     private const float EndlessClockInterval = 1f;
+    private const int EndlessClockTextsMadeAhead = 10 * 60;
 
     partial void EndlessSetUp()
     {
         endless = true;
+        // The clock's texts for the first ten minutes are made now rather than as the clock reaches them.
+        ClockText(EndlessClockTextsMadeAhead - 1);
         ScheduleRepeating(EndlessClockMethod, 0f, EndlessClockInterval);
 
         var spawner = Car_Instantiate.instance;
