@@ -70,7 +70,8 @@ public static class ClipResampler
                 double x = samples[i];
                 double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
                 x2 = x1; x1 = x; y2 = y1; y1 = y;
-                samples[i] = (float)y;
+                // The filter's tails would leave subnormal floats, which are slow to mix.
+                samples[i] = Math.Abs(y) < 1e-30 ? 0f : (float)y;
             }
         }
     }

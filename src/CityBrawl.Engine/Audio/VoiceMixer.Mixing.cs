@@ -105,7 +105,8 @@ public sealed partial class VoiceMixer
         int length = samples.Length;
         int channels = Channels;
         double at = v.Position, step = v.Step;
-        for (int f = 0; f < count; f++)
+        int f = 0;
+        while (f < count)
         {
             if (at >= length)
             {
@@ -113,12 +114,38 @@ public sealed partial class VoiceMixer
                 at %= length;
             }
             int i = (int)at;
-            float t = (float)(at - i);
-            float a = samples[i];
-            float b = i + 1 < length ? samples[i + 1] : v.Loop ? samples[0] : 0f;
-            float s = (a + (b - a) * t) * gain;
-            for (int c = 0; c < channels; c++) frames[f * channels + c] += s;
-            at += step;
+            if (i + 1 >= length)
+            {
+                // Between the last sample and the loop's first, or the silence after the clip.
+                float last = samples[i];
+                float next = v.Loop ? samples[0] : 0f;
+                float seam = (last + (next - last) * (float)(at - i)) * gain;
+                for (int c = 0; c < channels; c++) frames[f * channels + c] += seam;
+                f++;
+                at += step;
+                continue;
+            }
+            if (channels == 2)
+                for (int o = 2 * f; f < count; f++, o += 2)
+                {
+                    i = (int)at;
+                    if (i + 1 >= length) break;
+                    float a = samples[i];
+                    float s = (a + (samples[i + 1] - a) * (float)(at - i)) * gain;
+                    frames[o] += s;
+                    frames[o + 1] += s;
+                    at += step;
+                }
+            else
+                for (; f < count; f++)
+                {
+                    i = (int)at;
+                    if (i + 1 >= length) break;
+                    float a = samples[i];
+                    float s = (a + (samples[i + 1] - a) * (float)(at - i)) * gain;
+                    for (int c = 0; c < channels; c++) frames[f * channels + c] += s;
+                    at += step;
+                }
         }
         if (at >= length && !v.Loop) v.Ended = true;
         v.Position = at;

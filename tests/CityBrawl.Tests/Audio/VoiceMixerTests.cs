@@ -60,10 +60,13 @@ public class VoiceMixerTests
         Assert.False(mixer.IsSounding(voice));
     }
 
-    [Fact]
-    public void Pitch_steps_through_the_samples_faster_or_slower_and_the_end_fades_to_silence()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Pitch_steps_through_the_samples_faster_or_slower_and_the_end_fades_to_silence(int channels)
     {
-        var mixer = new VoiceMixer(48000, 2);
+        var mixer = new VoiceMixer(48000, channels);
         mixer.Play([0f, 1f, 2f, 3f, 4f, 5f], 1f, pitch: 2f);
         Assert.Equal(new[] { 0f, 2f, 4f, 0f }.Select(s => s * G), Mix(mixer, 4));
         Assert.Equal(0, mixer.SoundingCount);
@@ -71,6 +74,10 @@ public class VoiceMixerTests
         mixer.Play([0f, 1f, 2f], 1f, pitch: 0.5f);
         Assert.Equal(new[] { 0f, 0.5f, 1f, 1.5f, 2f, 1f, 0f }.Select(s => s * G), Mix(mixer, 7), new FloatNear(1e-6f));
         Assert.Equal(0, mixer.SoundingCount);
+
+        // A pitched loop crosses its seam through the first sample.
+        mixer.Play([0f, 1f, 2f], 1f, pitch: 0.5f, loop: true);
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 1.5f, 2f, 1f, 0f, 0.5f }.Select(s => s * G), Mix(mixer, 8, block: 3), new FloatNear(1e-6f));
     }
 
     [Fact]
