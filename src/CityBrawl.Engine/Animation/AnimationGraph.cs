@@ -12,6 +12,12 @@ public sealed class AnimationGraph
     private readonly List<StateTransition> fromAny = new();
     private readonly List<(string name, bool isFloat, float initial)> parameters = new();
     private CompiledGraph? compiled;
+    // The stamp is asked for every frame by every animator; it is worked out again only after an edit.
+    private int editStamp;
+    private bool stampStale = true;
+
+    /// <summary>Something the edit stamp counts may have changed.</summary>
+    internal void Edited() => stampStale = true;
 
     public string? DefaultState { get; set; }
     public IReadOnlyList<AnimationState> States => states;
@@ -21,8 +27,9 @@ public sealed class AnimationGraph
     {
         foreach (var s in states)
             if (s.Name == name) throw new ArgumentException($"The graph already has a state named '{name}'.", nameof(name));
-        var state = new AnimationState(name, clip);
+        var state = new AnimationState(this, name, clip);
         states.Add(state);
+        Edited();
         DefaultState ??= name;
         compiled = null;
         return state;
@@ -38,8 +45,9 @@ public sealed class AnimationGraph
     /// <summary>A transition tried from every state other than its target (death on a bool, for example).</summary>
     public StateTransition FromAnyState(string target)
     {
-        var t = new StateTransition(target);
+        var t = new StateTransition(this, target);
         fromAny.Add(t);
+        Edited();
         compiled = null;
         return t;
     }
@@ -55,10 +63,12 @@ public sealed class AnimationGraph
             {
                 parameters[i] = (name, isFloat, initial);
                 compiled = null;
+                Edited();
                 return this;
             }
         parameters.Add((name, isFloat, initial));
         compiled = null;
+        Edited();
         return this;
     }
 
@@ -71,6 +81,13 @@ public sealed class AnimationGraph
     }
 
     internal int EditStamp()
+    {
+        if (!stampStale) return editStamp;
+        stampStale = false;
+        return editStamp = CountStamp();
+    }
+
+    private int CountStamp()
     {
         int stamp = states.Count * 31 + fromAny.Count * 7 + parameters.Count;
         foreach (var s in states) stamp = stamp * 17 + s.Transitions.Count + s.BlendClips.Count * 3;

@@ -9,8 +9,11 @@ public sealed class AnimationState
     private readonly List<StateTransition> transitions = new();
     private readonly List<(float at, AnimationClip clip)> blend = new();
 
-    internal AnimationState(string name, AnimationClip clip)
+    private readonly AnimationGraph graph;
+
+    internal AnimationState(AnimationGraph graph, string name, AnimationClip clip)
     {
+        this.graph = graph;
         Name = name;
         blend.Add((0f, clip));
     }
@@ -30,8 +33,9 @@ public sealed class AnimationState
 
     public StateTransition To(string target)
     {
-        var t = new StateTransition(target);
+        var t = new StateTransition(graph, target);
         transitions.Add(t);
+        graph.Edited();
         return t;
     }
 
@@ -43,6 +47,7 @@ public sealed class AnimationState
         blend.Clear();
         blend.AddRange(points);
         blend.Sort((a, b) => a.at.CompareTo(b.at));
+        graph.Edited();
         return this;
     }
 

@@ -9,7 +9,13 @@ public sealed class StateTransition
 {
     private readonly List<TransitionCondition> conditions = new();
 
-    internal StateTransition(string target) => Target = target;
+    private readonly AnimationGraph graph;
+
+    internal StateTransition(AnimationGraph graph, string target)
+    {
+        this.graph = graph;
+        Target = target;
+    }
 
     public string Target { get; }
     public float? ExitTime { get; private set; }
@@ -27,18 +33,21 @@ public sealed class StateTransition
     public StateTransition When(string boolParameter, bool value = true)
     {
         conditions.Add(new TransitionCondition(boolParameter, value ? ConditionTest.IsTrue : ConditionTest.IsFalse));
+        graph.Edited();
         return this;
     }
 
     public StateTransition WhenAbove(string floatParameter, float threshold)
     {
         conditions.Add(new TransitionCondition(floatParameter, ConditionTest.Above, threshold));
+        graph.Edited();
         return this;
     }
 
     public StateTransition WhenBelow(string floatParameter, float threshold)
     {
         conditions.Add(new TransitionCondition(floatParameter, ConditionTest.Below, threshold));
+        graph.Edited();
         return this;
     }
 
