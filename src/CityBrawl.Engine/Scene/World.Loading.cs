@@ -67,7 +67,11 @@ public sealed partial class World
     {
         var old = CurrentScene;
         foreach (var root in old.Roots.ToList()) Destroy(root);
-        foreach (var o in old.Objects) o.IsDestroyed = true;
+        foreach (var o in old.Objects)
+        {
+            o.IsDestroyed = true;
+            NoteDestroyedLive(o);
+        }
         Compact();
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
             if (delayedDestroys[i].target.IsDestroyed) delayedDestroys.RemoveAt(i);

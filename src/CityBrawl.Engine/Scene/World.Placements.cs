@@ -7,6 +7,8 @@ public sealed partial class World
     // thousands of still buildings reads one packed array instead of every object.
     private ObjectPlacement[] placements = new ObjectPlacement[256];
     private readonly List<SceneObject> movedSinceAsked = new();
+    // Nothing before this index of the live list was destroyed since the last compaction.
+    private int firstDestroyedLive = int.MaxValue;
 
     /// <summary>Every live object's placement, in the order of <see cref="Objects"/>, as of now.</summary>
     public ReadOnlySpan<ObjectPlacement> Placements
@@ -40,11 +42,18 @@ public sealed partial class World
         NotePlacement(obj);
     }
 
-    // Drops destroyed objects from the live list, keeping the order, and their placements with them.
+    private void NoteDestroyedLive(SceneObject obj)
+    {
+        if (obj.LiveIndex >= 0 && obj.LiveIndex < firstDestroyedLive) firstDestroyedLive = obj.LiveIndex;
+    }
+
+    // Drops destroyed objects from the live list, keeping the order, and their placements with
+    // them; the objects before the first destroyed one stay where they are, untouched.
     private void RemoveDestroyedLive()
     {
-        int kept = 0;
-        for (int i = 0; i < liveObjects.Count; i++)
+        int kept = Math.Min(firstDestroyedLive, liveObjects.Count);
+        firstDestroyedLive = int.MaxValue;
+        for (int i = kept; i < liveObjects.Count; i++)
         {
             var o = liveObjects[i];
             if (o.IsDestroyed)

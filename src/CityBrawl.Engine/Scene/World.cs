@@ -318,6 +318,7 @@ public sealed partial class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
+        NoteDestroyedLive(obj);
         // By index: a foreach over the read-only lists would allocate an enumerator per object.
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
