@@ -19,6 +19,12 @@ public sealed class CityBrawlGame : IGameDefinition
 
     public void WarmUp() => ContentLibrary.WarmSharedAssets();
 
+    private IReadOnlyList<Texture>? cityOnly;
+
+    // From the menu the next scene is the city, and its first frame should not wait on uploads.
+    public IReadOnlyList<Texture> TexturesAhead(int sceneIndex) =>
+        sceneIndex == MenuScene ? cityOnly ??= ContentLibrary.CityOnlyTextures() : [];
+
     public void Prepare(World world)
     {
         world.Feature<WorldStateHash>().Contributor = MatchStateHash.Add;

@@ -107,6 +107,9 @@ public sealed partial class DesktopHost
         if (first) StartupTimeline.Mark("submitted");
         Raylib.EndDrawing();
         if (first) StartupTimeline.Mark("shown");
+        // Once the quality is chosen (uploads would skew its measuring) and the warm-up has painted them.
+        Renderer.KeepAhead(qualityChooser.Choice != null && warmedUp is { IsCompletedSuccessfully: true }
+            ? game.TexturesAhead(World.CurrentScene.Index) : []);
     }
 
     private Scene? sceneDrawn;

@@ -87,6 +87,8 @@ public sealed partial class DesktopHost
     /// <summary>The interface's faces; made (and rasterised in the background) on first ask.</summary>
     public FontSet UiFonts => uiFonts ??= new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     private FontSet? uiFonts;
+    // The game's shared content, made in the background from the start.
+    private Task? warmedUp;
     public string DataFolder { get; }
     public IDebugLog Log => log;
     public IReadOnlyList<IDesktopLayer> Layers => layers;
@@ -119,7 +121,7 @@ public sealed partial class DesktopHost
         if (options.ReplayPath != null) return RunReplay(options, game);
         // The shared content is made while the window opens, off the first frame's path; so are
         // the runtime's own first uses that the log's first line pays for.
-        _ = Task.Run(() => { game.WarmUp(); StartupTimeline.Mark("warm-up done"); });
+        var warmUp = Task.Run(() => { game.WarmUp(); StartupTimeline.Mark("warm-up done"); });
         _ = Task.Run(() => { WarmRuntime(); StartupTimeline.Mark("runtime warmed"); });
         if (!options.Headless)
         {
@@ -138,7 +140,7 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"data folder {dataFolder} cannot be created ({ex.Message}); progress will not be saved");
         }
         StartupTimeline.Mark("display checked");
-        var host = new DesktopHost(options, game, dataFolder);
+        var host = new DesktopHost(options, game, dataFolder) { warmedUp = warmUp };
         StartupTimeline.Mark("world");
         if (!host.TryChooseFirstScene(demo, out var first, out error))
         {

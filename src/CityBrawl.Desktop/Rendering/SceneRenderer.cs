@@ -143,8 +143,28 @@ public sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Puts the next of these textures on the GPU (one a frame, so no frame hitches) and keeps
+    /// all of them there for as long as they are asked for: the next scene's first frame then
+    /// finds them uploaded. Ask every frame, with an empty list when nothing is ahead.
+    /// </summary>
+    public void KeepAhead(IReadOnlyList<Engine.Texture> upcoming)
+    {
+        if (!ReferenceEquals(upcoming, ahead))
+        {
+            ahead = upcoming;
+            aheadUploaded = 0;
+        }
+        if (aheadUploaded < ahead.Count) textures.Get(ahead[aheadUploaded++], frame);
+    }
+
+    private IReadOnlyList<Engine.Texture> ahead = [];
+    private int aheadUploaded;
+
     private void Sweep()
     {
+        // Unused for a while, but wanted soon.
+        for (int i = 0; i < aheadUploaded; i++) textures.Get(ahead[i], frame);
         meshes.Evict(frame);
         textures.Evict(frame);
         SweepBatches();

@@ -14,6 +14,13 @@ public interface IGameDefinition
     /// </summary>
     void WarmUp() { }
 
+    /// <summary>
+    /// Shared textures (made by <see cref="WarmUp"/>) that the scenes reached from this one draw
+    /// and this one does not: a host may put them on the GPU while this scene is shown. The same
+    /// list object for the same scene, every time.
+    /// </summary>
+    IReadOnlyList<Texture> TexturesAhead(int sceneIndex) => [];
+
     /// <summary>The game's version, kept in recordings so that one from a newer build is refused.</summary>
     string Version => "";
 }

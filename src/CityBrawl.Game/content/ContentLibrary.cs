@@ -57,7 +57,24 @@ public sealed class ContentLibrary : WorldFeature
     public GameSounds Sounds => Assets.Value.Sounds;
 
     /// <summary>Paints the shared textures and waits for the sounds; safe from any thread, done once.</summary>
-    public static void WarmSharedAssets() => _ = Assets.Value.Sounds;
+    public static void WarmSharedAssets()
+    {
+        _ = CityTextures.All;
+        _ = Assets.Value.Sounds;
+    }
+
+    /// <summary>
+    /// What the city draws that the menu does not: the city's tiles and the enemies' clothes
+    /// (the hero's suit is the one the showroom shows). Paints what is not painted yet.
+    /// </summary>
+    public static IReadOnlyList<Texture> CityOnlyTextures()
+    {
+        var all = new List<Texture>(CityTextures.All);
+        all.AddRange(Assets.Value.Street);
+        all.Add(Assets.Value.Goon);
+        all.Add(Assets.Value.Boss);
+        return all;
+    }
 
     private SceneObject[] BuildEnemies()
     {

@@ -26,6 +26,13 @@ public static class CityTextures
     private static readonly Lazy<Texture> ParkingTile = new(() => Parking());
     private static readonly Lazy<Texture> RunwayTile = new(() => Runway());
 
+    /// <summary>Every tile, painted on first ask; the city draws them all.</summary>
+    public static IReadOnlyList<Texture> All =>
+    [
+        ResidentialTile.Value, OfficeTile.Value, BrickTile.Value, WarehouseTile.Value, RoadTile.Value, CrossingTile.Value,
+        PavingTile.Value, PlazaTile.Value, GrassTile.Value, ConcreteTile.Value, WaterTile.Value, ParkingTile.Value, RunwayTile.Value,
+    ];
+
     public static Texture Facade(FacadeStyle style) => style switch
     {
         FacadeStyle.Office => OfficeTile.Value,
