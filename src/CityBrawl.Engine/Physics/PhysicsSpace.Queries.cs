@@ -63,10 +63,10 @@ public sealed partial class PhysicsSpace
     private static void TestRay(Collider c, Vector3 origin, Vector3 dir, QueryFilter filter, ref float best, ref Collider? bestCollider,
         ref Vector3 bestNormal)
     {
-        // The flags first, then the box, then the walks up the hierarchy: most colliders fail early.
-        if (!filter.AcceptsKind(c)) return;
+        // Cheap flags first; a shape is brought up to date only for a collider the ray may see.
+        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return;
         c.RefreshShape();
-        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return;
+        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best)) return;
         if (ShapeTests.Ray(c.Shape, origin, dir, best, out float t, out var normal) && (t < best || bestCollider == null))
         {
             best = t;
@@ -115,9 +115,9 @@ public sealed partial class PhysicsSpace
 
     private static bool SphereMeets(Collider c, in Aabb box, Vector3 center, float radius, QueryFilter filter)
     {
-        if (!filter.AcceptsKind(c)) return false;
+        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return false;
         c.RefreshShape();
-        return c.Shape.Bounds.Overlaps(box) && c.IsLiveAndEnabled && filter.AcceptsRoot(c) && ShapeTests.SphereOverlaps(c.Shape, center, radius);
+        return c.Shape.Bounds.Overlaps(box) && ShapeTests.SphereOverlaps(c.Shape, center, radius);
     }
 
     public bool CheckSphere(Vector3 center, float radius, QueryFilter filter = default)
