@@ -63,10 +63,11 @@ public sealed partial class PhysicsSpace
     private static void TestRay(Collider c, Vector3 origin, Vector3 dir, QueryFilter filter, ref float best, ref Collider? bestCollider,
         ref Vector3 bestNormal)
     {
-        // Cheap flags first; a shape is brought up to date only for a collider the ray may see.
-        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return;
+        // Flags first, the walk up to the root last: most colliders are out of the ray's way.
+        // A live collider's shape is refreshed each physics step anyway, so refreshing it here costs nothing extra.
+        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled) return;
         c.RefreshShape();
-        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best)) return;
+        if (!RayMeetsBox(c.Shape.Bounds, origin, dir, best) || !filter.AcceptsRoot(c)) return;
         if (ShapeTests.Ray(c.Shape, origin, dir, best, out float t, out var normal) && (t < best || bestCollider == null))
         {
             best = t;
@@ -115,9 +116,9 @@ public sealed partial class PhysicsSpace
 
     private static bool SphereMeets(Collider c, in Aabb box, Vector3 center, float radius, QueryFilter filter)
     {
-        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled || !filter.AcceptsRoot(c)) return false;
+        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled) return false;
         c.RefreshShape();
-        return c.Shape.Bounds.Overlaps(box) && ShapeTests.SphereOverlaps(c.Shape, center, radius);
+        return c.Shape.Bounds.Overlaps(box) && filter.AcceptsRoot(c) && ShapeTests.SphereOverlaps(c.Shape, center, radius);
     }
 
     public bool CheckSphere(Vector3 center, float radius, QueryFilter filter = default)
