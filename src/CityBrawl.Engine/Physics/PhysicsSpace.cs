@@ -16,13 +16,16 @@ public sealed partial class PhysicsSpace : WorldFeature
     private readonly List<Collider> statics = new();
     private readonly List<Collider> movedStatics = new();
     private readonly StaticGrid grid = new();
-    private readonly List<Collider> candidates = new();
+    // Room for a busy fight from the start, so a match never grows these mid-play.
+    private const int ContactRoom = 256;
+    private readonly List<Collider> candidates = new(ContactRoom);
+    private static readonly List<Collider> NoStatics = new(0);
     private readonly Stack<List<Collider>> spareLists = new();
     private Collider[] sweep = new Collider[64];
     private int sweepCount;
-    private HashSet<long> touching = new();
-    private HashSet<long> touchingNow = new();
-    private readonly List<PendingContact> pending = new();
+    private HashSet<long> touching = new(ContactRoom);
+    private HashSet<long> touchingNow = new(ContactRoom);
+    private readonly List<PendingContact> pending = new(ContactRoom);
     private int nextId;
     private int stamp;
 
@@ -225,23 +228,27 @@ public sealed partial class PhysicsSpace : WorldFeature
 
     /// <summary>
     /// The statics whose box meets the collider's, in grid order. Kept with the collider until
-    /// its box or the grid changes: most colliders stand still most frames.
+    /// its box or the grid changes: most colliders stand still most frames. Only a collider that
+    /// meets statics holds a list of its own (from a pool), so new colliders allocate nothing.
     /// </summary>
     private List<Collider> NearStatics(Collider a)
     {
         ref readonly var bounds = ref a.Shape.Bounds;
-        var near = a.NearStatics;
-        if (near != null && a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
-            return near;
-        if (near == null) a.NearStatics = near = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
-        near.Clear();
+        if (a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
+            return a.NearStatics ?? NoStatics;
         candidates.Clear();
         grid.Query(bounds, ++stamp, candidates);
+        var near = a.NearStatics;
+        near?.Clear();
         for (int k = 0; k < candidates.Count; k++)
-            if (bounds.Overlaps(candidates[k].StaticBounds)) near.Add(candidates[k]);
+        {
+            if (!bounds.Overlaps(candidates[k].StaticBounds)) continue;
+            if (near == null) a.NearStatics = near = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+            near.Add(candidates[k]);
+        }
         a.NearBounds = bounds;
         a.NearGridVersion = grid.Version;
-        return near;
+        return near ?? NoStatics;
     }
 
     private void ReleaseNearStatics(Collider c)
