@@ -19,7 +19,6 @@ public sealed partial class PhysicsSpace : WorldFeature
     // Room for a busy fight from the start, so a match never grows these mid-play.
     private const int ContactRoom = 256;
     private readonly List<Collider> candidates = new(ContactRoom);
-    private static readonly List<Collider> NoStatics = new(0);
     private readonly Stack<List<Collider>> spareLists = new();
     private Collider[] sweep = new Collider[64];
     private int sweepCount;
@@ -49,7 +48,7 @@ public sealed partial class PhysicsSpace : WorldFeature
         c.NearStatics = null;
         c.NearGridVersion = -1;
         if (c.IsStatic) AddStatic(c);
-        else dynamics.Add(c);
+        else AddDynamic(c);
     }
 
     internal void Unregister(Collider c)
@@ -72,7 +71,7 @@ public sealed partial class PhysicsSpace : WorldFeature
         else
         {
             RemoveStatic(c);
-            dynamics.Add(c);
+            AddDynamic(c);
         }
     }
 
@@ -81,6 +80,15 @@ public sealed partial class PhysicsSpace : WorldFeature
         if (!statics.Contains(c)) return;
         RemoveStatic(c);
         AddStatic(c);
+    }
+
+    // A moving collider takes its list of nearby statics from the pool as it arrives; the lists
+    // of colliders that leave go back, so colliders made during play allocate none.
+    private void AddDynamic(Collider c)
+    {
+        dynamics.Add(c);
+        c.NearStatics = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+        c.NearGridVersion = -1;
     }
 
     private void AddStatic(Collider c)
@@ -228,27 +236,22 @@ public sealed partial class PhysicsSpace : WorldFeature
 
     /// <summary>
     /// The statics whose box meets the collider's, in grid order. Kept with the collider until
-    /// its box or the grid changes: most colliders stand still most frames. Only a collider that
-    /// meets statics holds a list of its own (from a pool), so new colliders allocate nothing.
+    /// its box or the grid changes: most colliders stand still most frames.
     /// </summary>
     private List<Collider> NearStatics(Collider a)
     {
         ref readonly var bounds = ref a.Shape.Bounds;
-        if (a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
-            return a.NearStatics ?? NoStatics;
+        if (a.NearStatics is { } kept && a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
+            return kept;
         candidates.Clear();
         grid.Query(bounds, ++stamp, candidates);
-        var near = a.NearStatics;
-        near?.Clear();
+        var near = a.NearStatics ??= new List<Collider>(4);
+        near.Clear();
         for (int k = 0; k < candidates.Count; k++)
-        {
-            if (!bounds.Overlaps(candidates[k].StaticBounds)) continue;
-            if (near == null) a.NearStatics = near = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
-            near.Add(candidates[k]);
-        }
+            if (bounds.Overlaps(candidates[k].StaticBounds)) near.Add(candidates[k]);
         a.NearBounds = bounds;
         a.NearGridVersion = grid.Version;
-        return near ?? NoStatics;
+        return near;
     }
 
     private void ReleaseNearStatics(Collider c)
