@@ -14,6 +14,10 @@ public abstract class Component
 
     internal bool Woken { get; set; }
 
+    // The type never changes, so neither does what it is to the layout.
+    private UiRole uiRole;
+    internal UiRole UiRole => uiRole != 0 ? uiRole : uiRole = UiRoles.Of(this);
+
     /// <summary>Earliest hook: at creation, or at the first activation of an object created inactive.</summary>
     public virtual void OnWake() { }
 

@@ -10,14 +10,32 @@ public sealed partial class UiSystem
 
     private void Visit(SceneObject obj, RectF parentRect, UiSpace space, RectF clip, IPointerTarget? inheritedTarget, bool isRoot)
     {
-        var layout = obj.Get<UiRect>();
+        // The first of each kind of part, as a lookup by type would find it.
+        var components = obj.Components;
+        UiRect? layout = null;
+        FocusGroup? group = null;
+        InterfaceScaled? grows = null;
+        ScrollView? list = null;
+        Button? button = null;
+        bool hooks = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            var role = c.UiRole;
+            if ((role & UiRole.UiRect) != 0) layout ??= (UiRect)c;
+            if ((role & UiRole.FocusGroup) != 0) group ??= (FocusGroup)c;
+            if ((role & UiRole.InterfaceScaled) != 0) grows ??= (InterfaceScaled)c;
+            if ((role & UiRole.ScrollView) != 0) list ??= (ScrollView)c;
+            if ((role & UiRole.Button) != 0) button ??= (Button)c;
+            hooks |= (role & UiRole.LayoutHook) != 0;
+        }
         var rect = isRoot || layout == null ? parentRect : layout.Resolve(parentRect);
 
         // Moving a widget's object (a page an animator poses) shifts it in reference units, +y up.
         var offset = obj.Transform.LocalPosition;
         if (!isRoot && (offset.X != 0f || offset.Y != 0f)) rect = rect with { X = rect.X + offset.X, Y = rect.Y - offset.Y };
 
-        if (!isRoot && leftoverScale > 1f && obj.Get<InterfaceScaled>() is { } grows)
+        if (!isRoot && leftoverScale > 1f && grows != null)
         {
             float k = grows.GrowthFor(leftoverScale, rect);
             if (k > 1f)
@@ -44,43 +62,45 @@ public sealed partial class UiSystem
 
         var outerGroup = visitGroup;
         var outerList = visitList;
-        if (obj.Get<FocusGroup>() is { } group) visitGroup = group;
+        if (group != null) visitGroup = group;
 
         var target = inheritedTarget;
         bool hittable = false;
         bool clipsChildren = false;
-        var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Behaviour { Enabled: false }) continue;
-            switch (c)
+            var role = c.UiRole;
+            if ((role & UiRole.Behaviour) != 0 && !((Behaviour)c).Enabled) continue;
+            if ((role & UiRole.Image) != 0)
             {
-                case Image image:
-                    EmitImage(image, screenRect, clip, space.Scale.Y);
-                    hittable |= image.BlocksPointer;
-                    break;
-                case Text text:
-                    EmitText(text, rect, space, clip);
-                    hittable |= text.BlocksPointer;
-                    break;
+                var image = (Image)c;
+                EmitImage(image, button, screenRect, clip, space.Scale.Y);
+                hittable |= image.BlocksPointer;
             }
-            if (c is IPointerTarget pointerTarget)
+            else if ((role & UiRole.Text) != 0)
             {
-                target = pointerTarget;
+                var text = (Text)c;
+                EmitText(text, rect, space, clip);
+                hittable |= text.BlocksPointer;
+            }
+            if ((role & UiRole.PointerTarget) != 0)
+            {
+                target = (IPointerTarget)c;
                 hittable = true;
             }
-            if (c is ScrollView) clipsChildren = true;
-            if (visitGroup != null && c is Button { AcceptsPointer: true } or Slider { AcceptsPointer: true })
+            if ((role & UiRole.ScrollView) != 0) clipsChildren = true;
+            if (visitGroup != null && (role & UiRole.FocusWidget) != 0 && ((IPointerTarget)c).AcceptsPointer)
                 Focus.Add(c, screenRect, visitGroup, visitList);
         }
         if (hittable) hits.Add(new HitArea(obj, screenRect.Intersect(clip), target));
 
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is ILayoutHook hook and Behaviour { Enabled: true }) hook.BeforeChildLayout(rect);
+        if (hooks)
+            for (int i = 0; i < components.Count; i++)
+                if ((components[i].UiRole & UiRole.LayoutHook) != 0 && components[i] is ILayoutHook hook and Behaviour { Enabled: true }) hook.BeforeChildLayout(rect);
 
         var childClip = clipsChildren ? clip.Intersect(screenRect) : clip;
-        if (clipsChildren && obj.Get<ScrollView>() is { Enabled: true } list) visitList = list;
+        if (clipsChildren && list is { Enabled: true }) visitList = list;
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -91,11 +111,10 @@ public sealed partial class UiSystem
         visitList = outerList;
     }
 
-    private void EmitImage(Image image, RectF rect, RectF clip, float pixelsPerUnit)
+    private void EmitImage(Image image, Button? button, RectF rect, RectF clip, float pixelsPerUnit)
     {
         var colour = image.Colour;
         var sprite = image.Sprite;
-        var button = image.Owner.Get<Button>();
         if (button is { Enabled: true })
         {
             colour *= button.CurrentTint;
