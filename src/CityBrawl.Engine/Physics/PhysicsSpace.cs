@@ -20,7 +20,7 @@ public sealed partial class PhysicsSpace : WorldFeature
     private const int ContactRoom = 256;
     private readonly List<Collider> candidates = new(ContactRoom);
     private readonly Stack<List<Collider>> spareLists = new();
-    private Collider[] sweep = new Collider[64];
+    private SweepEntry[] sweep = new SweepEntry[64];
     private int sweepCount;
     private HashSet<long> touching = new(ContactRoom);
     private HashSet<long> touchingNow = new(ContactRoom);
@@ -29,6 +29,14 @@ public sealed partial class PhysicsSpace : WorldFeature
     private int stamp;
 
     private readonly record struct PendingContact(Collider A, Collider B, Vector3 Point);
+
+    // A struct around the collider, so sorting moves no references through covariant array
+    // stores, and the sort key sits in the array instead of behind a pointer.
+    private struct SweepEntry
+    {
+        public Collider Collider;
+        public float MinX;
+    }
 
     /// <summary>Bumped when a static collider appears, disappears or moves.</summary>
     public int StaticVersion { get; private set; }
@@ -184,23 +192,25 @@ public sealed partial class PhysicsSpace : WorldFeature
 
     private void CollectDynamics()
     {
-        if (sweep.Length < dynamics.Count) sweep = new Collider[dynamics.Count * 2];
+        if (sweep.Length < dynamics.Count) sweep = new SweepEntry[dynamics.Count * 2];
         sweepCount = 0;
         for (int i = 0; i < dynamics.Count; i++)
         {
             var c = dynamics[i];
             if (!c.IsLiveAndEnabled) continue;
             c.RefreshShape();
-            c.CachedRoot = c.Owner.Root;
-            sweep[sweepCount++] = c;
+            var root = c.Owner.Root;
+            if (c.CachedRoot != root) c.CachedRoot = root;
+            sweep[sweepCount].Collider = c;
+            sweep[sweepCount].MinX = c.Shape.Bounds.Min.X;
+            sweepCount++;
         }
-        // Insertion sort on the lower x bound: the order barely changes from frame to frame.
+        // Insertion sort on the lower x bound, colliders with equal bounds kept in list order.
         for (int i = 1; i < sweepCount; i++)
         {
             var item = sweep[i];
-            float key = item.Shape.Bounds.Min.X;
             int j = i - 1;
-            while (j >= 0 && sweep[j].Shape.Bounds.Min.X > key)
+            while (j >= 0 && sweep[j].MinX > item.MinX)
             {
                 sweep[j + 1] = sweep[j];
                 j--;
@@ -213,12 +223,13 @@ public sealed partial class PhysicsSpace : WorldFeature
     {
         for (int i = 0; i < sweepCount; i++)
         {
-            var a = sweep[i];
+            var a = sweep[i].Collider;
             ref readonly var boundsA = ref a.Shape.Bounds;
+            float maxX = boundsA.Max.X;
             for (int j = i + 1; j < sweepCount; j++)
             {
-                var b = sweep[j];
-                if (b.Shape.Bounds.Min.X > boundsA.Max.X) break;
+                if (sweep[j].MinX > maxX) break;
+                var b = sweep[j].Collider;
                 if (!boundsA.Overlaps(b.Shape.Bounds)) continue;
                 TestPair(a, b);
             }
@@ -228,7 +239,8 @@ public sealed partial class PhysicsSpace : WorldFeature
             {
                 var s = near[k];
                 if (!s.IsLiveAndEnabled) continue;
-                s.CachedRoot = s.Owner.Root;
+                var root = s.Owner.Root;
+                if (s.CachedRoot != root) s.CachedRoot = root;
                 TestPair(a, s);
             }
         }
