@@ -12,6 +12,11 @@ public sealed class EffectPool : WorldFeature
     private readonly Dictionary<SceneObject, Stack<SceneObject>> idle = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SceneObject copy, SceneObject template, double due)> inUse = new();
     private readonly List<ParticleEffect> effects = new();
+    // Particle buffers of destroyed effects by length (an explosion's are some 26 KB), for the
+    // next effect of that size: every particle is written when it is emitted, so an old buffer
+    // serves as well as a new one.
+    private const int SpareBuffersPerLength = 32;
+    private readonly Dictionary<int, Stack<Particle[]>> spareParticles = new();
 
     /// <summary>Copies spawned and not yet put away.</summary>
     public int InUse => inUse.Count;
@@ -34,6 +39,16 @@ public sealed class EffectPool : WorldFeature
         }
         inUse.Add((copy, template, World.Clock.Time + lifetime));
         return copy;
+    }
+
+    internal Particle[]? TakeParticles(int length) =>
+        spareParticles.TryGetValue(length, out var stack) && stack.Count > 0 ? stack.Pop() : null;
+
+    internal void GiveParticles(Particle[] buffer)
+    {
+        if (!spareParticles.TryGetValue(buffer.Length, out var stack))
+            spareParticles[buffer.Length] = stack = new Stack<Particle[]>(SpareBuffersPerLength);
+        if (stack.Count < SpareBuffersPerLength) stack.Push(buffer);
     }
 
     private SceneObject? TakeIdle(SceneObject template)

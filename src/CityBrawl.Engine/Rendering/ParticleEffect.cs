@@ -66,7 +66,11 @@ public sealed partial class ParticleEffect : Behaviour
 
     public override void OnWake()
     {
-        particles ??= new Particle[Math.Max(1, MaxParticles)];
+        if (particles == null)
+        {
+            int length = Math.Max(1, MaxParticles);
+            particles = World.FindFeature<EffectPool>()?.TakeParticles(length) ?? new Particle[length];
+        }
         // Seeded from the world's own creation order, not a count kept across worlds, so that the
         // same run (a replay) throws the same particles and ends its effects on the same step.
         if (randomState == 0) randomState = (uint)Serial * 2654435761u | 1u;
@@ -75,6 +79,14 @@ public sealed partial class ParticleEffect : Behaviour
     public override void OnBegin()
     {
         if (PlayOnBegin) Play();
+    }
+
+    // Nothing reads a destroyed effect's particles: its buffer goes to the next effect woken.
+    public override void OnDestroyed()
+    {
+        if (particles == null || Owner.World?.FindFeature<EffectPool>() is not { } pool) return;
+        pool.GiveParticles(particles);
+        particles = null;
     }
 
     public override void OnFrame() => Simulate(DeltaTime);

@@ -11,6 +11,8 @@ public partial class Car_Instantiate
 
     private void BuildRoute(int i, List<Transform> route)
     {
+        // Room for the longest route at once, not grown point by point.
+        if (route.Capacity < ForwardSteps) route.Capacity = ForwardSteps;
         int m = i;
         for (int step = 0; step < ForwardSteps; step++)
         {

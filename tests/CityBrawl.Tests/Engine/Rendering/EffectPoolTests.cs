@@ -56,4 +56,36 @@ public class EffectPoolTests
         Assert.True(fresh.IsLive);
         Assert.True(old.IsDestroyed);
     }
+
+    // Two worlds run the same copies; in one the first copy is destroyed before the second wakes.
+    private static (long bytes, Particle[] particles) SecondBurst(bool destroyFirst)
+    {
+        using var host = TestWorld.Empty();
+        host.World.Feature<EffectPool>();
+        var template = SceneObject.NewTemplate("Burst");
+        var burst = ParticlePresets.AddTo(template, EffectKind.Sparks);
+        burst.BurstCount = 12;
+        burst.MaxParticles = 32;
+        var first = host.World.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        host.StepSeconds(0.2f);
+        if (destroyFirst) host.World.Destroy(first);
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var second = host.World.Spawn(template, new Vector3(3, 0, 0), Quaternion.Identity);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.StepSeconds(0.3f);
+        return (bytes, second.Get<ParticleEffect>()!.Particles.ToArray());
+    }
+
+    [Fact]
+    public void A_destroyed_effects_particle_buffer_serves_the_next_effect_which_plays_as_a_fresh_one()
+    {
+        var (reusedBytes, reused) = SecondBurst(destroyFirst: true);
+        var (freshBytes, fresh) = SecondBurst(destroyFirst: false);
+        Assert.NotEmpty(fresh);
+        Assert.Equal(fresh, reused);
+        Assert.True(freshBytes - reusedBytes >= 32 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>(),
+            $"the second burst made {reusedBytes} B after a destroyed one, {freshBytes} B beside a live one");
+    }
 }
