@@ -7,7 +7,7 @@ public sealed partial class UiPointer
     public override void BeforeFrame(float dt)
     {
         var ui = World.Feature<UiSystem>();
-        ui.Layout();
+        ui.LayoutWithoutDrawing();
         bool held = World.InputHeld;
         if (held) LetGoOfWidgets();
         for (int i = 0; i < queue.Count; i++)

@@ -113,6 +113,7 @@ public sealed partial class UiSystem
 
     private void EmitImage(Image image, Button? button, RectF rect, RectF clip, float pixelsPerUnit)
     {
+        if (!emitting) return;
         var colour = image.Colour;
         var sprite = image.Sprite;
         if (button is { Enabled: true })
@@ -166,7 +167,7 @@ public sealed partial class UiSystem
         // wraps and aligns in its widget as it would at its own size.
         float k = textScale;
         text.LayOut(rect.Width / k, rect.Height / k, textMeasure, measureVersion);
-        if (text.Colour.A <= 0f) return;
+        if (!emitting || text.Colour.A <= 0f) return;
         var lines = text.Lines;
         float fontPixels = text.FontSize * k * space.Scale.Y;
         // A text far longer than its box would otherwise send every line off screen to be drawn:

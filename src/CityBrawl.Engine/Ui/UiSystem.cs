@@ -23,7 +23,20 @@ public sealed partial class UiSystem : WorldFeature
 
     private readonly record struct HitArea(SceneObject Object, RectF Area, IPointerTarget? Target);
 
-    public IReadOnlyList<UiDrawCommand> DrawList => drawList;
+    // The frame's own pass places widgets for the pointer and the focus; the draw commands are
+    // made only by a pass for someone who draws (or asks for them).
+    private bool emitting = true;
+    private bool drawListCurrent;
+
+    /// <summary>The draw commands of the shown canvases; a pass that made none lays out again, drawing.</summary>
+    public IReadOnlyList<UiDrawCommand> DrawList
+    {
+        get
+        {
+            if (!drawListCurrent) Layout();
+            return drawList;
+        }
+    }
 
     /// <summary>Keyboard and pad focus over the top panel's widgets.</summary>
     public UiFocus Focus { get; } = new();
@@ -96,10 +109,17 @@ public sealed partial class UiSystem : WorldFeature
     public IPointerTarget? TargetAt(Vector2 screen) => HitTest(screen, out _, out var target) ? target : null;
 
     /// <summary>Places every widget of the shown canvases for the current window size and rebuilds the draw list.</summary>
-    public void Layout()
+    public void Layout() => Layout(emit: true);
+
+    /// <summary>Places the widgets and gathers the pointer areas and the focus, leaving the draw list to a pass that draws.</summary>
+    internal void LayoutWithoutDrawing() => Layout(emit: false);
+
+    private void Layout(bool emit)
     {
+        emitting = emit;
+        drawListCurrent = emit;
         LayoutPass++;
-        drawList.Clear();
+        if (emit) drawList.Clear();
         hits.Clear();
         SortCanvases();
         var screen = World.Feature<ScreenSize>();
@@ -121,7 +141,7 @@ public sealed partial class UiSystem : WorldFeature
             Visit(canvas.Owner, new RectF(0f, 0f, size.X, size.Y), space, RectF.Everything, null, isRoot: true);
         }
         Focus.EndLayout();
-        if (Focus.TryGetFocusRect(out var ring))
+        if (emit && Focus.TryGetFocusRect(out var ring))
         {
             float gap = FocusRingGap * scale, width = MathF.Max(2f, FocusRingWidth * scale);
             drawList.Add(new UiDrawCommand

@@ -126,4 +126,18 @@ public class RadialFillTests
         Assert.All(clockwise, p => { Assert.True(p.X >= 50f - 1e-3f); Assert.True(p.Y <= 50f + 1e-3f); });
         Assert.All(anticlockwise, p => { Assert.True(p.X <= 50f + 1e-3f); Assert.True(p.Y <= 50f + 1e-3f); });
     }
+
+    [Fact]
+    public void The_draw_list_read_after_a_step_shows_the_widgets_as_they_are_then()
+    {
+        using var ui = new UiFixture(canvas =>
+            UiBuilder.Image(canvas, "Bar", UiRect.TopLeft, Vector2.Zero, new Vector2(400, 40), Rgba.White));
+        Assert.Equal(Rgba.White, Assert.Single(ui.Ui.DrawList).Colour);
+
+        // The step's own pass only places widgets for the pointer; the commands come when asked for.
+        ui.Find<Image>("Bar").Colour = Rgba.Black;
+        ui.Host.Step();
+        Assert.Equal(Rgba.Black, Assert.Single(ui.Ui.DrawList).Colour);
+        Assert.Equal(400f, ui.Find<UiRect>("Bar").ScreenRect.Width);
+    }
 }
