@@ -40,7 +40,7 @@ public sealed partial class DesktopHost
         try
         {
             var host = new DesktopHost(options, game, folder, recording);
-            int code = options.Headless ? host.PlayHeadless() : host.RunWindow(static () => { });
+            int code = options.Headless ? host.PlayHeadless() : host.RunReplayWindow();
             var player = host.Player!;
             Console.WriteLine(player.Finished
                 ? new ReplayVerdict(player.FirstMismatch, player.Hashes, player.Step, player.HashesChecked).ToString()

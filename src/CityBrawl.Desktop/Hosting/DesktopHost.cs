@@ -59,7 +59,8 @@ public sealed partial class DesktopHost
         {
             ContainHookFailures = true,
         };
-        World.Feature<PlayerSettings>().Load(Path.Combine(dataFolder, Engine.DataFolder.SettingsFileName), log);
+        settings = World.Feature<PlayerSettings>();
+        settings.Load(Path.Combine(dataFolder, Engine.DataFolder.SettingsFileName), log);
         if (replay != null)
         {
             ReplayWorld.Restore(World, replay, dataFolder);
@@ -68,12 +69,23 @@ public sealed partial class DesktopHost
         }
         var launch = World.Feature<LaunchOptions>();
         foreach (var (name, value) in options.Extra) launch.Set(name, value);
+        this.seed = seed;
+    }
+
+    private readonly int seed;
+    // Kept at hand: the window's thread reads them while another sets the world up.
+    private readonly PlayerSettings settings;
+
+    // The recording starts from the store and options as they are before the game prepares the
+    // world; in the window that is on the thread that sets the world up.
+    private void StartRecording()
+    {
         Recorder = World.Journal.StartRecording(seed, game.Version);
-        Recorder.DataFolder = dataFolder;
+        Recorder.DataFolder = DataFolder;
     }
 
     /// <summary>Records this run; null while playing a recording.</summary>
-    public ReplayRecorder? Recorder { get; }
+    public ReplayRecorder? Recorder { get; private set; }
 
     /// <summary>Plays the recording given with --replay; null in a new run.</summary>
     public ReplayPlayer? Player { get; }
@@ -96,6 +108,9 @@ public sealed partial class DesktopHost
     public static int Run(string[] args, IGameDefinition game)
     {
         StartupTimeline.Mark("main");
+        // The runtime's own first uses (console, formatting, line endings) that the log's first
+        // line pays for happen beside the display check instead.
+        _ = Task.Run(() => { WarmRuntime(); StartupTimeline.Mark("runtime warmed"); });
         if (!CommandLineParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -119,10 +134,8 @@ public sealed partial class DesktopHost
             return ExitBadStart;
         }
         if (options.ReplayPath != null) return RunReplay(options, game);
-        // The shared content is made while the window opens, off the first frame's path; so are
-        // the runtime's own first uses that the log's first line pays for.
+        // The shared content is made while the window opens, off the first frame's path.
         var warmUp = Task.Run(() => { game.WarmUp(); StartupTimeline.Mark("warm-up done"); });
-        _ = Task.Run(() => { WarmRuntime(); StartupTimeline.Mark("runtime warmed"); });
         if (!options.Headless)
         {
             var problem = DisplayCheck.Problem();
@@ -140,41 +153,73 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine($"data folder {dataFolder} cannot be created ({ex.Message}); progress will not be saved");
         }
         StartupTimeline.Mark("display checked");
-        var host = new DesktopHost(options, game, dataFolder) { warmedUp = warmUp };
-        StartupTimeline.Mark("world");
-        if (!host.TryChooseFirstScene(demo, out var first, out error))
+        var scenes = new SceneRegistry();
+        game.RegisterScenes(scenes);
+        if (!TryChooseFirstScene(scenes, options.Scene, demo, out var first, out error))
         {
             Console.Error.WriteLine(error);
             return ExitBadStart;
         }
-        return options.Headless ? host.RunHeadless(first) : host.RunWindow(first);
+        if (options.Headless)
+        {
+            var host = new DesktopHost(options, game, dataFolder);
+            host.StartRecording();
+            return host.RunHeadless(host.Builder(first));
+        }
+        // The window opens at the size the settings file holds while the world is made, set up and
+        // its first scene built beside it: the game never touches raylib, and the window's thread
+        // leaves the world alone until that is done.
+        var window = PlayerSettings.PeekWindow(Path.Combine(dataFolder, Engine.DataFolder.SettingsFileName));
+        var constructed = new TaskCompletionSource<DesktopHost>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worldReady = Task.Run(() =>
+        {
+            DesktopHost host;
+            try { host = new DesktopHost(options, game, dataFolder) { warmedUp = warmUp }; }
+            catch (Exception ex)
+            {
+                constructed.SetException(ex);
+                return;
+            }
+            StartupTimeline.Mark("world");
+            constructed.SetResult(host);
+            host.SetUpWorld(host.Builder(first), window.Width, window.Height);
+        });
+        return RunWindow(window, constructed.Task, worldReady);
     }
+
+    /// <summary>The first scene: a demo's builder, or a registered scene's index.</summary>
+    private readonly record struct FirstScene(Action<Scene>? Demo, int Index);
+
+    private Action Builder(FirstScene first) =>
+        first.Demo is { } demo ? () => World.LoadSceneNow(demo) : () => World.LoadSceneNow(first.Index);
 
     private static void WarmRuntime()
     {
-        _ = RuntimeInformation.OSDescription;
         _ = Console.Out;
-        _ = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss");
+        // The recording's first snapshot writes the settings as JSON.
+        _ = new PlayerSettings().ToJson();
+        _ = $"{VersionLine} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, .NET {Environment.Version}\n".ReplaceLineEndings(" ");
+        _ = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Environment.NewLine}";
     }
 
-    private bool TryChooseFirstScene(Action<Scene>? demo, out Action first, out string error)
+    private static bool TryChooseFirstScene(SceneRegistry scenes, int? wanted, Action<Scene>? demo, out FirstScene first, out string error)
     {
         error = "";
-        first = () => { };
+        first = default;
         if (demo != null)
         {
-            first = () => World.LoadSceneNow(demo);
+            first = new FirstScene(demo, 0);
             return true;
         }
-        var registered = World.SceneRegistry.Indices.ToList();
-        if (options.Scene is { } wanted)
+        var registered = scenes.Indices.ToList();
+        if (wanted is { } index)
         {
-            if (!World.SceneRegistry.Contains(wanted))
+            if (!scenes.Contains(index))
             {
-                error = $"--scene {wanted} is not a scene of this game: choose one of {string.Join(", ", registered)}";
+                error = $"--scene {index} is not a scene of this game: choose one of {string.Join(", ", registered)}";
                 return false;
             }
-            first = () => World.LoadSceneNow(wanted);
+            first = new FirstScene(null, index);
             return true;
         }
         if (registered.Count == 0)
@@ -182,24 +227,19 @@ public sealed partial class DesktopHost
             error = "the game registers no scenes";
             return false;
         }
-        int index = World.SceneRegistry.Contains(0) ? 0 : registered[0];
-        first = () => World.LoadSceneNow(index);
+        first = new FirstScene(null, scenes.Contains(0) ? 0 : registered[0]);
         return true;
     }
 
-    private int RunWindow(Action buildFirstScene)
+    // A replay's world is made first and set up once the window is open.
+    private int RunReplayWindow() =>
+        RunWindow((settings.WindowWidth, settings.WindowHeight, settings.VSync), Task.FromResult(this), worldReady: null);
+
+    private static int RunWindow((int Width, int Height, bool VSync) window, Task<DesktopHost> constructed, Task? worldReady)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var settings = World.Feature<PlayerSettings>();
-        int width = settings.WindowWidth, height = settings.WindowHeight;
-        bool vsync = settings.VSync;
-        // The layers' constructors touch neither the window nor the world.
-        layers = DesktopLayers.Create(this);
-        // A new run's world is set up and its first scene built while the window opens: the game
-        // never touches raylib, and the window's thread leaves the world alone until it is done.
-        var worldReady = Player == null ? Task.Run(() => SetUpWorld(buildFirstScene, width, height)) : null;
-        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, WindowTitle);
+        Raylib.SetConfigFlags(window.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(window.Width, window.Height, WindowTitle);
         StartupTimeline.Mark("window");
         if (!(bool)Raylib.IsWindowReady())
         {
@@ -207,13 +247,24 @@ public sealed partial class DesktopHost
             Console.Error.WriteLine("could not open the window: the display refused it or has no OpenGL 3.3");
             return ExitBadStart;
         }
+        DesktopHost host;
+        try { host = constructed.GetAwaiter().GetResult(); }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+        return host.RunOpenedWindow(window, worldReady);
+    }
+
+    private int RunOpenedWindow((int Width, int Height, bool VSync) window, Task? worldReady)
+    {
         try
         {
             // Escape belongs to the game (pause, back), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
             WindowIcon.Apply(log);
-            settingsApplier = new SettingsApplier(settings, pacer, options.MaxFpsGiven, log, width, height);
             Fonts.Load(log);
             UiFonts.Upload(log);
             StartupTimeline.Mark("fonts");
@@ -226,13 +277,15 @@ public sealed partial class DesktopHost
             }
             else
             {
+                layers = DesktopLayers.Create(this);
                 game.Prepare(World);
                 foreach (var layer in layers) layer.Load(World);
                 // A replay's window size is the recorded one: the widgets' pointer positions depend on it.
                 OpenViewer();
-                buildFirstScene();
             }
             StartupTimeline.Mark("world joined");
+            FollowSettingsRead(window);
+            settingsApplier = new SettingsApplier(settings, pacer, options.MaxFpsGiven, log, settings.WindowWidth, settings.WindowHeight);
             RunFrames();
             return FinishRun();
         }
@@ -240,7 +293,7 @@ public sealed partial class DesktopHost
         {
             WaitQuietly(worldReady);
             Recorder?.Close();
-            World.Feature<PlayerSettings>().Flush();
+            settings.Flush();
             foreach (var layer in layers) layer.Unload();
             Renderer.Dispose();
             Fonts.Dispose();
@@ -251,10 +304,24 @@ public sealed partial class DesktopHost
         }
     }
 
+    // The window opened as the settings file stood a moment before the world read it; should it
+    // have changed in between, the window takes what the world read.
+    private void FollowSettingsRead((int Width, int Height, bool VSync) window)
+    {
+        if (settings.WindowWidth != window.Width || settings.WindowHeight != window.Height)
+            Raylib.SetWindowSize(settings.WindowWidth, settings.WindowHeight);
+        if (settings.VSync == window.VSync) return;
+        if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     // The window is asked for at this size, and opens at it (a window manager that changes it is
     // heard at the first frame, as any resize is), so the world hears it before the scene is built.
     private void SetUpWorld(Action buildFirstScene, int width, int height)
     {
+        // The layers' constructors touch neither the window nor the world.
+        layers = DesktopLayers.Create(this);
+        StartRecording();
         game.Prepare(World);
         StartupTimeline.Mark("game prepared");
         foreach (var layer in layers) layer.Load(World);

@@ -58,16 +58,21 @@ public sealed class FontSet : ITextMeasure, IDisposable
     private static Task<PreparedFont?[]> Rasterise(string folder)
     {
         var codepoints = Codepoints();
-        var faces = new List<Task<PreparedFont?>>();
-        foreach (var file in new[] { RegularFile, BoldFile })
-        {
-            var path = Path.Combine(folder, file);
-            var data = Task.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
-            foreach (int size in Sizes)
-                faces.Add(data.ContinueWith(d => d.Result == null ? null : PreparedFont.Rasterise(d.Result, size, codepoints),
-                    CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default));
-        }
-        return Task.WhenAll(faces);
+        // One worker a file: the window and the world are made beside them.
+        var regular = Task.Run(() => RasteriseSizes(Path.Combine(folder, RegularFile), codepoints));
+        var bold = Task.Run(() => RasteriseSizes(Path.Combine(folder, BoldFile), codepoints));
+        return Task.WhenAll(regular, bold).ContinueWith(t => t.Result[0].Concat(t.Result[1]).ToArray(),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private static PreparedFont?[] RasteriseSizes(string path, int[] codepoints)
+    {
+        var faces = new PreparedFont?[Sizes.Length];
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return faces; }
+        for (int i = 0; i < Sizes.Length; i++) faces[i] = PreparedFont.Rasterise(file, Sizes[i], codepoints);
+        return faces;
     }
 
     private static bool Fill(string path, Font[] into, ReadOnlySpan<PreparedFont?> faces, IDebugLog log)

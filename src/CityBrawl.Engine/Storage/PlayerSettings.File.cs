@@ -68,6 +68,28 @@ public sealed partial class PlayerSettings
         Changed?.Invoke(this);
     }
 
+    /// <summary>
+    /// The window's size and vertical sync as the file holds them (the defaults when it is
+    /// missing or cannot be read), read without a world and leaving the file alone: for a host
+    /// that opens its window while the world is made. <see cref="Load"/> still reads the file and
+    /// reports what is wrong with it.
+    /// </summary>
+    public static (int Width, int Height, bool VSync) PeekWindow(string path)
+    {
+        var peek = new PlayerSettings();
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length <= MaxFileBytes
+                && JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }) is JsonObject root)
+            {
+                peek.loading = true;
+                peek.ReadAll(root, new List<string>());
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException) { }
+        return (peek.WindowWidth, peek.WindowHeight, peek.VSync);
+    }
+
     /// <summary>Writes the file now if anything changed since the last write.</summary>
     public void Flush()
     {

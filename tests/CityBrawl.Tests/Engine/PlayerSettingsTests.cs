@@ -85,6 +85,21 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(10, Open().MasterVolume);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("{\"Display\": {\"WindowWidth\": 1024, \"WindowHeight\": 600, \"VSync\": false}}")]
+    [InlineData("{\"Display\": {\"WindowWidth\": 99999, \"WindowHeight\": \"tall\", \"VSync\": 3}}")]
+    public void A_peek_at_the_window_reads_what_loading_will_and_leaves_the_file_alone(string? file)
+    {
+        if (file != null) File.WriteAllText(SettingsPath, file);
+        var peek = PlayerSettings.PeekWindow(SettingsPath);
+        Assert.Equal(file, File.Exists(SettingsPath) ? File.ReadAllText(SettingsPath) : null);
+        Assert.Empty(log.Lines);
+        var loaded = Open();
+        Assert.Equal((loaded.WindowWidth, loaded.WindowHeight, loaded.VSync), peek);
+    }
+
     [Fact]
     public void An_oversized_file_counts_as_damaged_and_is_kept_aside_whole()
     {
