@@ -51,6 +51,11 @@ public sealed partial class DesktopHost
 
     private void RunFrame(double elapsedSeconds)
     {
+        if (releaseMemoryDue)
+        {
+            releaseMemoryDue = false;
+            ProcessMemory.ReleaseAfterLoad();
+        }
         settingsApplier?.ApplyIfChanged(World);
         HandleHostKeys();
         if (viewer != null)
@@ -113,6 +118,7 @@ public sealed partial class DesktopHost
     }
 
     private Scene? sceneDrawn;
+    private bool releaseMemoryDue;
     private double previousWorkMs;
 
     // A load builds the scene in one frame and swaps it in on the next, which draws it first:
@@ -120,6 +126,8 @@ public sealed partial class DesktopHost
     private void ReportSceneSwap(double workMs)
     {
         var scene = World.CurrentScene;
+        // Once the new scene is on screen, the next frame hands back what loading it freed.
+        releaseMemoryDue |= scene != sceneDrawn;
         if (sceneDrawn != null && scene != sceneDrawn && options.Frames != null)
             log.Write($"Scene {scene.Index} swapped in: {previousWorkMs + workMs:0} ms of work in the frame that built it and the first that drew it.");
         sceneDrawn = scene;

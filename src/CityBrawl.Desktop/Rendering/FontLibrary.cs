@@ -69,7 +69,6 @@ public sealed class FontLibrary : IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        FontMemory.DropGlyphImages(font);
         loaded = true;
         return font;
     }

@@ -36,11 +36,12 @@ internal sealed unsafe class PreparedFont
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
         font.Recs = recs;
-        // Each glyph keeps its piece of the atlas, as raylib leaves it for drawing into images.
+        // raylib would give each glyph a copy of its piece of the atlas, for drawing text into
+        // CPU images; we draw only from the atlas, so the glyphs keep no bitmap at all.
         for (int i = 0; i < font.GlyphCount; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, font.Recs[i]);
+            font.Glyphs[i].Image.Data = null;
         }
         return new PreparedFont(font, atlas);
     }

@@ -91,11 +91,7 @@ public sealed class FontSet : ITextMeasure, IDisposable
                 log.Write($"Font could not be loaded: {path}; text uses the built-in font.");
                 font = Raylib.GetFontDefault();
             }
-            else
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                FontMemory.DropGlyphImages(font);
-            }
+            else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             into[i] = font;
         }
         return true;
