@@ -52,24 +52,33 @@ internal sealed class MatchRun : IDisposable
         return steps;
     }
 
-    /// <summary>Bytes allocated on this thread per step over steady steps, with a key of our own held besides the bot's.</summary>
-    public (long bytes, int allocating, int steps) AllocationsPerStep(int steps)
+    /// <summary>
+    /// Bytes allocated on this thread per step over steady steps, with a key of our own held besides
+    /// the bot's; also the steps where a template copy came in (the step that copied it and the next,
+    /// where it began) and what those allocated.
+    /// </summary>
+    public (long bytes, int allocating, int steps, int copying, long copyBytes) AllocationsPerStep(int steps)
     {
         host.Input.Press(FightKeys.Punch, BenchSource);
         host.Input.Press(KeyCodes.W, BenchSource);
         host.Step(30);
-        long total = 0;
-        int allocating = 0;
+        long total = 0, copyBytes = 0;
+        int allocating = 0, copying = 0;
+        bool copiedLastStep = false;
         for (int i = 0; i < steps; i++)
         {
+            long copies = host.World.CopiesMade;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.World.Step(HeadlessHost.FrameTime);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool copied = host.World.CopiesMade != copies;
             total += used;
             if (used > 0) allocating++;
+            if (used > 0 && (copied || copiedLastStep)) { copying++; copyBytes += used; }
+            copiedLastStep = copied;
         }
         host.Input.ReleaseAll(BenchSource);
-        return (total, allocating, steps);
+        return (total, allocating, steps, copying, copyBytes);
     }
 
     public string Describe()

@@ -39,8 +39,9 @@ for (int m = 1; m <= matches; m++)
             Console.Write(table.Table());
             run.World.Profile = null;
         }
-        var (bytes, allocating, measured) = run.AllocationsPerStep(600);
-        Console.WriteLine($"{mode} allocation: {bytes / (double)measured:0.0} bytes per step over {measured} steady steps with keys held, {allocating} steps allocated");
+        var (bytes, allocating, measured, copying, copyBytes) = run.AllocationsPerStep(600);
+        Console.WriteLine($"{mode} allocation: {bytes / (double)measured:0.0} bytes per step over {measured} steady steps with keys held, {allocating} steps allocated" +
+                          $" ({copying} of them bringing in a template copy, {copyBytes} B)");
     }
     run.Dispose();
 }
