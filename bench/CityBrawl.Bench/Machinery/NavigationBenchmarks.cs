@@ -65,6 +65,29 @@ public class NavigationBenchmarks
         return corners.Count;
     }
 
+    /// <summary>The whole map built again, as after a scene swap.</summary>
+    [Benchmark]
+    public bool FullBuild()
+    {
+        map.MarkForRebuild();
+        return map.IsWalkable(new Vector3(-197, 0, -197));
+    }
+
+    /// <summary>A static crate dropped in a street and taken away: two region patches, one physics step each.</summary>
+    [Benchmark]
+    public bool CratePatch()
+    {
+        var crate = host.World.Create("crate");
+        crate.Transform.Position = new Vector3(3, 1, 3);
+        var box = crate.Add<BoxCollider>();
+        box.Size = new Vector3(2, 2, 2);
+        box.IsStatic = true;
+        bool blocked = !map.IsWalkable(new Vector3(3, 0, 3));
+        host.World.Destroy(crate);
+        host.World.Step(HeadlessHost.FrameTime);
+        return blocked && map.IsWalkable(new Vector3(3, 0, 3));
+    }
+
     /// <summary>A chaser re-planning toward a moving target nearby, as enemies do every frame.</summary>
     [Benchmark]
     public int ShortChase()
