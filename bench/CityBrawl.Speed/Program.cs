@@ -8,6 +8,8 @@ using CityBrawl.Game;
 //   dotnet run -c Release --project bench/CityBrawl.Speed -- story|endless [matches] [seconds] [--no-recording]
 // --no-recording stops the host's replay recording, to show what recording costs.
 // --profile times every phase and hook type of the last match's steps and prints the table.
+// Beside the wall clock, the figure by the main thread's CPU time leaves out waits for a core
+// on a loaded machine.
 bool recording = !args.Contains("--no-recording");
 bool profile = args.Contains("--profile");
 args = args.Where(a => a is not ("--no-recording" or "--profile")).ToArray();
@@ -28,10 +30,13 @@ for (int m = 1; m <= matches; m++)
     run.Load();
     double load = watch.Elapsed.TotalMilliseconds;
     watch.Restart();
+    double? cpuBefore = ThreadClock.Seconds();
     int steps = run.Play(seconds);
     double wall = watch.Elapsed.TotalSeconds;
+    double? cpu = ThreadClock.Seconds() - cpuBefore;
     double simulated = steps * HeadlessHost.FrameTime;
-    Console.WriteLine($"{mode} match {m}: {simulated:0.0} s played in {wall * 1000:0} ms = {simulated / wall:0}x real time; the city loaded in {load:0} ms ({run.Describe()})");
+    string onCpu = cpu is > 0 ? $" ({simulated / cpu.Value:0}x by this thread's CPU time)" : "";
+    Console.WriteLine($"{mode} match {m}: {simulated:0.0} s played in {wall * 1000:0} ms = {simulated / wall:0}x real time{onCpu}; the city loaded in {load:0} ms ({run.Describe()})");
     if (m == matches)
     {
         if (run.World.Profile is { } table)
