@@ -19,12 +19,14 @@ public partial class GMScript
     public const float PickupAheadOfCamera = 5f;
     private const float EndlessClockInterval = 1f;
     private const int EndlessClockTextsMadeAhead = 10 * 60;
+    private const int CoinTextsMadeAhead = 100;
 
     partial void EndlessSetUp()
     {
         endless = true;
         // The clock's texts for the first ten minutes are made now rather than as the clock reaches them.
         ClockText(EndlessClockTextsMadeAhead - 1);
+        CoinText(0);
         ScheduleRepeating(EndlessClockMethod, 0f, EndlessClockInterval);
 
         var spawner = Car_Instantiate.instance;
@@ -88,13 +90,31 @@ public partial class GMScript
     public void EndlessCoin()
     {
         coin += CoinsPerDefeat;
-        if (txtCoin != null) txtCoin.Content = coin.ToString(CultureInfo.InvariantCulture);
+        if (txtCoin != null) txtCoin.Content = CoinText(coin);
         if (coin % CoinsPerPickup != 0 || healthObj == null) return;
 
         var hero = _player?.Transform.Position ?? Vector3.Zero;
         var camera = MainCamera()?.Transform.Position ?? hero;
         World.Spawn(healthObj, new Vector3(camera.X, hero.Y + PickupAboveHero, camera.Z + PickupAheadOfCamera), Quaternion.Identity);
         Ui_Sound_Function(healthObjInstansiationSound);
+    }
+
+    private string[] coinTexts = Array.Empty<string>();
+
+    // Every defeat shows a sum never shown before: the texts are made ahead, twice as many each
+    // time they run out, so a defeat makes no string.
+    private string CoinText(int coins)
+    {
+        if (coins < 0 || coins % CoinsPerDefeat != 0) return coins.ToString(CultureInfo.InvariantCulture);
+        int index = coins / CoinsPerDefeat;
+        if (index >= coinTexts.Length)
+        {
+            var texts = new string[Math.Max(Math.Max(index + 1, coinTexts.Length * 2), CoinTextsMadeAhead)];
+            for (int i = 0; i < texts.Length; i++)
+                texts[i] = i < coinTexts.Length ? coinTexts[i] : (i * CoinsPerDefeat).ToString(CultureInfo.InvariantCulture);
+            coinTexts = texts;
+        }
+        return coinTexts[index];
     }
 
     /// <summary>The pause after a cleared wave is over: the next frame sends a new wave.</summary>

@@ -29,10 +29,20 @@ public class EndlessCoinTests
             Assert.True(f.Host.StepUntil(() => d._enemy.Count == 1 && d._enemy[0] != enemy, 60 * 6));
         }
 
+        // Far past the texts made at the start, and off the count of ten.
+        foreach (int sum in new[] { 1990, 4003 })
+        {
+            d.coin = sum;
+            var next = Assert.Single(d._enemy);
+            EndlessFixture.Defeat(next);
+            Assert.Equal((sum + 10).ToString(), d.txtCoin!.Content);
+            Assert.True(f.Host.StepUntil(() => d._enemy.Count == 1 && d._enemy[0] != next, 60 * 6));
+        }
+
         Assert.Equal([0, 0, 1, 1, 1, 2, 2, 2, 3], pickupsAfter);
         Assert.All(Pickups(f), p => Assert.True(Vector3.Distance(new Vector3(3f, 1.7f, -3f), p.Transform.Position) < 1e-4f));
         Assert.Same(f.PickupSound, d.audiosource!.Clip);
-        Assert.Equal(9, d.noOfDiedEnemy);
+        Assert.Equal(11, d.noOfDiedEnemy);
     }
 
     [Fact]
