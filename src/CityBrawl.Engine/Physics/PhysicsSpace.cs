@@ -19,7 +19,8 @@ public sealed partial class PhysicsSpace : WorldFeature
     // Room for a busy fight from the start, so a match never grows these mid-play.
     private const int ContactRoom = 256;
     private readonly List<Collider> candidates = new(ContactRoom);
-    private readonly Stack<List<Collider>> spareLists = new();
+    // Room for every moving collider of a busy street: destroying a fighter or a car grows nothing.
+    private readonly Stack<List<Collider>> spareLists = new(256);
     private SweepEntry[] sweep = new SweepEntry[64];
     private int sweepCount;
     private HashSet<long> touching = new(ContactRoom);
