@@ -57,7 +57,10 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
+    // The list itself, for the engine's walks: no interface call per child.
+    internal List<SceneObject> ChildList => children;
     public IReadOnlyList<Component> Components => components;
+    internal List<Component> ComponentList => components;
 
     /// <summary>The scene that owns this object; null for templates and their parts.</summary>
     public Scene? Scene { get; internal set; }

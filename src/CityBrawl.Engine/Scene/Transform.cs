@@ -152,7 +152,7 @@ public sealed class Transform
         dirty = true;
         Version++;
         if (staticColliders != null) ReportStaticMove();
-        var children = Owner.Children;
+        var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 

@@ -241,9 +241,9 @@ public sealed partial class World
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         obj.IsWoken = true;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++) ActivateComponent(components[i]);
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) ActivateTree(children[i]);
     }
 
@@ -293,14 +293,14 @@ public sealed partial class World
     private void DisableSubtree(SceneObject obj)
     {
         // Children that were already inactive had their hooks run when they went inactive.
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (c.Woken && c.IsEnabled) c.OnDisabled();
             if (c is Behaviour b) Routines.StopAll(b);
         }
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) DisableSubtree(children[i]);
     }
@@ -320,7 +320,7 @@ public sealed partial class World
         obj.IsDestroyed = true;
         NoteDestroyedLive(obj);
         // By index: a foreach over the read-only lists would allocate an enumerator per object.
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -331,7 +331,7 @@ public sealed partial class World
             }
             if (c.Woken) c.OnDestroyed();
         }
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 }

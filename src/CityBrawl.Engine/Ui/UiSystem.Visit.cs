@@ -11,7 +11,7 @@ public sealed partial class UiSystem
     private void Visit(SceneObject obj, RectF parentRect, UiSpace space, RectF clip, IPointerTarget? inheritedTarget, bool isRoot)
     {
         // The first of each kind of part, as a lookup by type would find it.
-        var components = obj.Components;
+        var components = obj.ComponentList;
         UiRect? layout = null;
         FocusGroup? group = null;
         InterfaceScaled? grows = null;
@@ -101,7 +101,7 @@ public sealed partial class UiSystem
 
         var childClip = clipsChildren ? clip.Intersect(screenRect) : clip;
         if (clipsChildren && list is { Enabled: true }) visitList = list;
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
