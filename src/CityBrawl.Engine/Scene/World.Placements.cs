@@ -10,26 +10,40 @@ public sealed partial class World
     // Nothing before this index of the live list was destroyed since the last compaction.
     private int firstDestroyedLive = int.MaxValue;
 
+    // Nobody asked yet (a world that keeps no recording): nothing is noted, nothing is held.
+    private bool placementsWatched;
+
     /// <summary>Every live object's placement, in the order of <see cref="Objects"/>, as of now.</summary>
     public ReadOnlySpan<ObjectPlacement> Placements
     {
         get
         {
+            if (!placementsWatched)
+            {
+                placementsWatched = true;
+                for (int i = 0; i < liveObjects.Count; i++) Place(liveObjects[i]);
+                return placements.AsSpan(0, liveObjects.Count);
+            }
             for (int i = 0; i < movedSinceAsked.Count; i++)
             {
                 var o = movedSinceAsked[i];
                 o.PlacementNoted = false;
-                if (o.LiveIndex < 0) continue;
-                var t = o.Transform;
-                placements[o.LiveIndex] = new ObjectPlacement(o.Serial, o.ActiveSelf, t.LocalPosition, t.LocalRotation);
+                if (o.LiveIndex >= 0) Place(o);
             }
             movedSinceAsked.Clear();
             return placements.AsSpan(0, liveObjects.Count);
         }
     }
 
+    private void Place(SceneObject o)
+    {
+        var t = o.Transform;
+        placements[o.LiveIndex] = new ObjectPlacement(o.Serial, o.ActiveSelf, t.LocalPosition, t.LocalRotation);
+    }
+
     internal void NotePlacement(SceneObject obj)
     {
+        if (!placementsWatched) return;
         obj.PlacementNoted = true;
         movedSinceAsked.Add(obj);
     }
