@@ -49,6 +49,8 @@ public abstract class Collider : Component
     internal Aabb StaticBounds;
     internal int GridVersion = -1;
     internal List<Collider>? NearStatics;
+    internal List<Collider>? CellStatics;
+    internal int CellX0, CellZ0, CellX1, CellZ1;
     internal Aabb NearBounds;
     internal int NearGridVersion = -1;
     internal bool MoveQueued;
@@ -76,7 +78,7 @@ public abstract class Collider : Component
         Id = 0;
         ShapeVersion = -1;
         GridVersion = -1;
-        NearStatics = null;
+        NearStatics = CellStatics = null;
         NearGridVersion = -1;
         QueryStamp = 0;
         CachedRoot = null;

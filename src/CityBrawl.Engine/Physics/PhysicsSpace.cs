@@ -18,9 +18,8 @@ public sealed partial class PhysicsSpace : WorldFeature
     private readonly StaticGrid grid = new();
     // Room for a busy fight from the start, so a match never grows these mid-play.
     private const int ContactRoom = 256;
-    private readonly List<Collider> candidates = new(ContactRoom);
-    // Room for every moving collider of a busy street: destroying a fighter or a car grows nothing.
-    private readonly Stack<List<Collider>> spareLists = new(256);
+    // Room for the two lists of every moving collider of a busy street: destroying a fighter or a car grows nothing.
+    private readonly Stack<List<Collider>> spareLists = new(512);
     private SweepEntry[] sweep = new SweepEntry[64];
     private int sweepCount;
     private HashSet<long> touching = new(ContactRoom);
@@ -54,7 +53,7 @@ public sealed partial class PhysicsSpace : WorldFeature
         c.Space = this;
         c.Id = ++nextId;
         c.ShapeVersion = -1;
-        c.NearStatics = null;
+        c.NearStatics = c.CellStatics = null;
         c.NearGridVersion = -1;
         if (c.IsStatic) AddStatic(c);
         else AddDynamic(c);
@@ -96,9 +95,13 @@ public sealed partial class PhysicsSpace : WorldFeature
     private void AddDynamic(Collider c)
     {
         dynamics.Add(c);
-        c.NearStatics = spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(4);
+        c.NearStatics = SpareList();
+        c.CellStatics = SpareList();
         c.NearGridVersion = -1;
     }
+
+    // Room for the statics of several crowded cells, so a list never grows mid-play.
+    private List<Collider> SpareList() => spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>(32);
 
     private void AddStatic(Collider c)
     {
@@ -249,19 +252,26 @@ public sealed partial class PhysicsSpace : WorldFeature
 
     /// <summary>
     /// The statics whose box meets the collider's, in grid order. Kept with the collider until
-    /// its box or the grid changes: most colliders stand still most frames.
+    /// its box or the grid changes: most colliders stand still most frames. A collider that moves
+    /// within the same grid cells keeps the statics of those cells and only tests their boxes.
     /// </summary>
     private List<Collider> NearStatics(Collider a)
     {
         ref readonly var bounds = ref a.Shape.Bounds;
         if (a.NearStatics is { } kept && a.NearGridVersion == grid.Version && a.NearBounds.Min == bounds.Min && a.NearBounds.Max == bounds.Max)
             return kept;
-        candidates.Clear();
-        grid.Query(bounds, ++stamp, candidates);
-        var near = a.NearStatics ??= new List<Collider>(4);
+        StaticGrid.CellRange(bounds, out int x0, out int z0, out int x1, out int z1);
+        var cells = a.CellStatics ??= SpareList();
+        if (a.NearGridVersion != grid.Version || a.CellX0 != x0 || a.CellZ0 != z0 || a.CellX1 != x1 || a.CellZ1 != z1)
+        {
+            cells.Clear();
+            grid.QueryCells(x0, z0, x1, z1, ++stamp, cells);
+            (a.CellX0, a.CellZ0, a.CellX1, a.CellZ1) = (x0, z0, x1, z1);
+        }
+        var near = a.NearStatics ??= SpareList();
         near.Clear();
-        for (int k = 0; k < candidates.Count; k++)
-            if (bounds.Overlaps(candidates[k].StaticBounds)) near.Add(candidates[k]);
+        for (int k = 0; k < cells.Count; k++)
+            if (bounds.Overlaps(cells[k].StaticBounds)) near.Add(cells[k]);
         a.NearBounds = bounds;
         a.NearGridVersion = grid.Version;
         return near;
@@ -274,7 +284,12 @@ public sealed partial class PhysicsSpace : WorldFeature
             c.NearStatics.Clear();
             spareLists.Push(c.NearStatics);
         }
-        c.NearStatics = null;
+        if (c.CellStatics != null)
+        {
+            c.CellStatics.Clear();
+            spareLists.Push(c.CellStatics);
+        }
+        c.NearStatics = c.CellStatics = null;
         c.NearGridVersion = -1;
     }
 

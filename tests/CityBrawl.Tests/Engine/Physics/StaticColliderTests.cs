@@ -67,6 +67,31 @@ public class StaticColliderTests
         Assert.Equal(new[] { "wall", "wall", "wall", "newcomer", "grower" }, hits);
     }
 
+    [Theory]
+    // Within the grid cells the ball stood in, and into the next cells.
+    [InlineData(1f, 3f)]
+    [InlineData(1f, 12f)]
+    public void A_ball_that_rolls_up_to_a_wall_meets_it(float from, float to)
+    {
+        SceneObject ball = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            ball = scene.Create("ball");
+            ball.Transform.Position = new Vector3(from, 0, 1);
+            ball.Add<SphereCollider>().Radius = 0.5f;
+            ball.Add<ContactLog>();
+            Wall(scene, "wall", new Vector3(to + 0.8f, 0, 1));
+        });
+        var hits = ball.Get<ContactLog>()!.Hits;
+        host.Step(2);
+        ball.Position = new Vector3((from + to) / 2f, 0, 1);
+        host.Step(2);
+        Assert.Empty(hits);
+        ball.Position = new Vector3(to, 0, 1);
+        host.Step(2);
+        Assert.Equal(new[] { "wall" }, hits);
+    }
+
     [Fact]
     public void Statics_kilometres_apart_each_make_contacts_and_answer_rays_and_overlaps()
     {
