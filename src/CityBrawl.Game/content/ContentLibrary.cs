@@ -56,11 +56,14 @@ public sealed class ContentLibrary : WorldFeature
 
     public GameSounds Sounds => Assets.Value.Sounds;
 
-    /// <summary>Paints the shared textures and waits for the sounds; safe from any thread, done once.</summary>
+    /// <summary>Paints the shared textures, builds the figures' meshes and graphs and waits for the sounds; safe from any thread, done once.</summary>
     public static void WarmSharedAssets()
     {
+        // The menu's figures wait for the meshes and graphs; the city's for the rest.
+        var figures = Task.Run(FigureTemplates.WarmShared);
         _ = CityTextures.All;
         _ = Assets.Value.Sounds;
+        figures.Wait();
     }
 
     /// <summary>

@@ -41,6 +41,13 @@ public static class FigureTemplates
     private static readonly Lazy<AnimationGraph> RunnerGraph = new(FigureGraphs.Runner);
     private static readonly Lazy<AnimationGraph> ShowroomGraph = new(FigureGraphs.Showroom);
 
+    /// <summary>Builds the shared graphs and meshes ahead of the templates; safe from any thread.</summary>
+    public static void WarmShared()
+    {
+        _ = FigureMeshes.Shared;
+        _ = (ShowroomGraph.Value, HeroGraph.Value, EnemyGraph.Value, RunnerGraph.Value);
+    }
+
     public static AnimationGraph HeroAnimation => HeroGraph.Value;
     public static AnimationGraph EnemyAnimation => EnemyGraph.Value;
 
