@@ -45,15 +45,15 @@ public sealed partial class World
         if (p != null) mark = p.Lap("begin", null, mark);
         float dt = Clock.DeltaTime;
 
-        for (int i = 0; i < features.Count; i++)
+        for (int i = 0; i < beforeFrameFeatures.Count; i++)
         {
-            features[i].BeforeFrame(dt);
-            if (p != null) mark = p.Lap("before", features[i].GetType(), mark);
+            beforeFrameFeatures[i].BeforeFrame(dt);
+            if (p != null) mark = p.Lap("before", beforeFrameFeatures[i].GetType(), mark);
         }
-        for (int i = 0; i < features.Count; i++)
+        for (int i = 0; i < physicsFeatures.Count; i++)
         {
-            features[i].Physics(dt);
-            if (p != null) mark = p.Lap("physics", features[i].GetType(), mark);
+            physicsFeatures[i].Physics(dt);
+            if (p != null) mark = p.Lap("physics", physicsFeatures[i].GetType(), mark);
         }
 
         int count = frameHooks.Count;
@@ -71,10 +71,10 @@ public sealed partial class World
         Routines.RunDue();
         if (p != null) mark = p.Lap("routines", null, mark);
 
-        for (int i = 0; i < features.Count; i++)
+        for (int i = 0; i < motionFeatures.Count; i++)
         {
-            features[i].Motion(dt);
-            if (p != null) mark = p.Lap("motion", features[i].GetType(), mark);
+            motionFeatures[i].Motion(dt);
+            if (p != null) mark = p.Lap("motion", motionFeatures[i].GetType(), mark);
         }
 
         count = lateHooks.Count;
@@ -87,10 +87,10 @@ public sealed partial class World
             if (p != null) mark = p.Lap("late", b.GetType(), mark);
         }
 
-        for (int i = 0; i < features.Count; i++)
+        for (int i = 0; i < afterFrameFeatures.Count; i++)
         {
-            features[i].AfterFrame(dt);
-            if (p != null) mark = p.Lap("after", features[i].GetType(), mark);
+            afterFrameFeatures[i].AfterFrame(dt);
+            if (p != null) mark = p.Lap("after", afterFrameFeatures[i].GetType(), mark);
         }
 
         RunDelayedDestroys();

@@ -17,6 +17,11 @@ public sealed partial class World
     private readonly List<(SceneObject target, double due)> delayedDestroys = new();
     private readonly List<WorldFeature> features = new();
     private readonly Dictionary<Type, WorldFeature> featuresByType = new();
+    // The features that override each phase, in the order of the list above.
+    private readonly List<WorldFeature> beforeFrameFeatures = new();
+    private readonly List<WorldFeature> physicsFeatures = new();
+    private readonly List<WorldFeature> motionFeatures = new();
+    private readonly List<WorldFeature> afterFrameFeatures = new();
     private readonly TagIndex tags = new();
     private readonly ComponentIndex wokenComponents = new();
     private bool needsCompaction;
@@ -66,6 +71,11 @@ public sealed partial class World
         feature.Attach(this);
         features.Add(feature);
         featuresByType[typeof(T)] = feature;
+        var phases = FeaturePhases.Of(feature.GetType());
+        if ((phases & FeaturePhases.Phase.BeforeFrame) != 0) beforeFrameFeatures.Add(feature);
+        if ((phases & FeaturePhases.Phase.Physics) != 0) physicsFeatures.Add(feature);
+        if ((phases & FeaturePhases.Phase.Motion) != 0) motionFeatures.Add(feature);
+        if ((phases & FeaturePhases.Phase.AfterFrame) != 0) afterFrameFeatures.Add(feature);
         return feature;
     }
 

@@ -81,4 +81,37 @@ public class FrameOrderTests
         host.Step(1);
         Assert.Equal(["off:enable", "off:begin@4", "off:frame@4"], entries.TakeLast(3));
     }
+
+    private class LoggingFeature : WorldFeature
+    {
+        public static readonly List<string> Log = new();
+        public override void BeforeFrame(float dt) => Log.Add(GetType().Name + ":before");
+        public override void AfterFrame(float dt) => Log.Add(GetType().Name + ":after");
+    }
+
+    // Its phases come from the class above it.
+    private sealed class InheritedFeature : LoggingFeature;
+
+    private sealed class MotionFeature : WorldFeature
+    {
+        public override void Motion(float dt) => LoggingFeature.Log.Add("MotionFeature:motion");
+    }
+
+    [Fact]
+    public void Features_step_in_the_phases_they_override_in_the_order_they_were_made()
+    {
+        using var host = TestWorld.Empty();
+        var log = LoggingFeature.Log;
+        lock (log)
+        {
+            log.Clear();
+            host.World.Feature<MotionFeature>();
+            host.World.Feature<InheritedFeature>();
+            host.World.Feature<LoggingFeature>();
+            host.Step();
+            Assert.Equal(
+                ["InheritedFeature:before", "LoggingFeature:before", "MotionFeature:motion", "InheritedFeature:after", "LoggingFeature:after"],
+                log);
+        }
+    }
 }
