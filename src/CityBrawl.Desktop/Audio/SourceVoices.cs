@@ -113,7 +113,21 @@ public sealed partial class SourceVoices
             Stop(voice);
             gone.Add(source);
         }
-        foreach (var source in gone) mains.Remove(source);
+        foreach (var source in gone)
+        {
+            var clip = mains[source].Clip;
+            mains.Remove(source);
+            // A loop (the scene's music) is the most a clip holds at the device's rate: it goes
+            // with the scene that played it, unless another source still plays it.
+            if (clip != null && source.Owner.IsDestroyed && loopSamples.ContainsKey(clip) && !PlaysLoop(clip)) loopSamples.Remove(clip);
+        }
+    }
+
+    private bool PlaysLoop(AudioClip clip)
+    {
+        foreach (var (source, voice) in mains)
+            if (voice.Clip == clip && source.Loop) return true;
+        return false;
     }
 
     /// <summary>1 for most clips; blows vary a little around it.</summary>

@@ -142,6 +142,37 @@ public class SourceVoicesTests
     }
 
     [Fact]
+    public void Scene_music_starts_again_from_its_beginning_when_its_scene_comes_back()
+    {
+        var scenes = new SceneRegistry();
+        void Music(Scene scene)
+        {
+            var music = scene.Create("Camera").Add<AudioSource>();
+            music.Clip = Beep;
+            music.Loop = music.IsMusic = music.PlayOnEnable = true;
+        }
+        scenes.Register(0, Music);
+        scenes.Register(1, scene => scene.Create("Street"));
+        using var host = new HeadlessHost(scenes, 1, scene: 0);
+        var voices = new SourceVoices(new VoiceMixer(DeviceRate, 2));
+        var loop = ClipResampler.Loop(Beep.Samples, Beep.SampleRate, DeviceRate).Select(x => x * G).ToArray();
+        float[] Heard(int frames)
+        {
+            host.Step();
+            voices.Sync(host.World, true);
+            var mixed = new float[frames * 2];
+            voices.Mixer.Mix(mixed);
+            return Enumerable.Range(0, frames).Select(i => mixed[2 * i]).ToArray();
+        }
+
+        Assert.Equal(loop[..500], Heard(500));
+        host.World.LoadSceneNow(1);
+        Assert.All(Heard(500), x => Assert.Equal(0f, x));
+        host.World.LoadSceneNow(0);
+        Assert.Equal(loop[..500], Heard(500));
+    }
+
+    [Fact]
     public void Every_sound_of_the_game_is_heard_at_its_own_loudness()
     {
         var sounds = Sounds.Value;
