@@ -17,7 +17,17 @@ public sealed class CityBrawlGame : IGameDefinition
 
     public string Version => GameVersion.Current;
 
-    public void WarmUp() => ContentLibrary.WarmSharedAssets();
+    public void WarmUp()
+    {
+        // The configuration readers, wanted by the set-up and the menu, get ready beside the content.
+        var readers = Task.Run(() =>
+        {
+            AdsConfigFile.WarmReader();
+            MenuLinksFile.WarmReader();
+        });
+        ContentLibrary.WarmSharedAssets();
+        readers.Wait();
+    }
 
     private IReadOnlyList<Texture>? cityOnly;
 
