@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CityBrawl.Engine;
 
@@ -18,8 +19,8 @@ public sealed partial class PhysicsSpace
         Vector3 bestNormal = default;
 
         if (!filter.StaticOnly)
-            for (int i = 0; i < dynamics.Count; i++)
-                TestRay(dynamics[i], origin, dir, filter, ref best, ref bestCollider, ref bestNormal);
+            foreach (var c in CollectionsMarshal.AsSpan(dynamics))
+                TestRay(c, origin, dir, filter, ref best, ref bestCollider, ref bestNormal);
 
         queryScratch.Clear();
         int s = ++stamp;
@@ -105,8 +106,8 @@ public sealed partial class PhysicsSpace
         int before = results.Count;
         var box = new Aabb(center - new Vector3(radius), center + new Vector3(radius));
         if (!filter.StaticOnly)
-            for (int i = 0; i < dynamics.Count; i++)
-                if (SphereMeets(dynamics[i], box, center, radius, filter)) results.Add(dynamics[i]);
+            foreach (var c in CollectionsMarshal.AsSpan(dynamics))
+                if (SphereMeets(c, box, center, radius, filter)) results.Add(c);
         queryScratch.Clear();
         grid.Query(box, ++stamp, queryScratch);
         for (int i = 0; i < queryScratch.Count; i++)

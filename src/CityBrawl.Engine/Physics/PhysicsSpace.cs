@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CityBrawl.Engine;
 
@@ -198,9 +199,10 @@ public sealed partial class PhysicsSpace : WorldFeature
     {
         if (sweep.Length < dynamics.Count) sweep = new SweepEntry[dynamics.Count * 2];
         sweepCount = 0;
-        for (int i = 0; i < dynamics.Count; i++)
+        // Spans over the lists: nothing here adds or removes colliders, and a span's reads inline
+        // even in code compiled ahead of time.
+        foreach (var c in CollectionsMarshal.AsSpan(dynamics))
         {
-            var c = dynamics[i];
             if (!c.IsLiveAndEnabled) continue;
             c.RefreshShape();
             var root = c.Owner.Root;
@@ -238,10 +240,8 @@ public sealed partial class PhysicsSpace : WorldFeature
                 TestPair(a, b);
             }
 
-            var near = NearStatics(a);
-            for (int k = 0; k < near.Count; k++)
+            foreach (var s in CollectionsMarshal.AsSpan(NearStatics(a)))
             {
-                var s = near[k];
                 if (!s.IsLiveAndEnabled) continue;
                 var root = s.Owner.Root;
                 if (s.CachedRoot != root) s.CachedRoot = root;
@@ -270,8 +270,8 @@ public sealed partial class PhysicsSpace : WorldFeature
         }
         var near = a.NearStatics ??= SpareList();
         near.Clear();
-        for (int k = 0; k < cells.Count; k++)
-            if (bounds.Overlaps(cells[k].StaticBounds)) near.Add(cells[k]);
+        foreach (var s in CollectionsMarshal.AsSpan(cells))
+            if (bounds.Overlaps(s.StaticBounds)) near.Add(s);
         a.NearBounds = bounds;
         a.NearGridVersion = grid.Version;
         return near;

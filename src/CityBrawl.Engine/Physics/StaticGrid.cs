@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CityBrawl.Engine;
 
@@ -95,9 +96,8 @@ internal sealed class StaticGrid
 
     private static void AddStamped(List<Collider> list, int stamp, List<Collider> into)
     {
-        for (int i = 0; i < list.Count; i++)
+        foreach (var c in CollectionsMarshal.AsSpan(list))
         {
-            var c = list[i];
             if (c.QueryStamp == stamp) continue;
             c.QueryStamp = stamp;
             into.Add(c);
