@@ -9,8 +9,8 @@ public sealed class ReplayRecorder
 {
     public const int StepsPerHash = 60;
 
-    // Room made at the start for about an hour of play, so a recording does not grow (and
-    // allocate) in the middle of a match's steps.
+    // Room made at the start, so a recording does not grow (and allocate) in a match's steps:
+    // an hour of hashes, and half an hour of a busy player's keys (some 40 bytes a second).
     private const int EventBytesReserved = 64 * 1024;
     private const int HashesReserved = 60 * 60;
 
