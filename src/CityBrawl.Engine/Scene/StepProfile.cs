@@ -30,7 +30,9 @@ public sealed class StepProfile
 
     private readonly Dictionary<(string phase, Type? type), Row> rows = new(new KeyComparer());
 
-    // Measured when the table is made, once the lap's code has settled like the step's.
+    // Measured when the table is made, once the lap's code has settled like the step's; the
+    // loop itself is compiled optimised at once, or a first slow version would count as the lap's cost.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private double LapTicks()
     {
         const string calibration = "calibration";
