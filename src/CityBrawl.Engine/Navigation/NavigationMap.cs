@@ -176,9 +176,10 @@ public sealed partial class NavigationMap : WorldFeature
                 heights = new float[n];
                 walkable = new bool[n];
                 surfacedIn = new int[n];
-                columnGap = new float[Width];
                 AllocateSearch(n);
             }
+            // A map of the same area may be wider than the last.
+            if (columnGap.Length != Width) columnGap = new float[Width];
             fullBuildPending = false;
             dirty.Clear();
             BuildRegion(0, 0, Width - 1, Depth - 1);

@@ -100,6 +100,23 @@ public class NavigationMapTests
     }
 
     [Fact]
+    public void A_map_set_anew_to_a_wider_area_of_as_many_cells_is_laid_out_afresh()
+    {
+        using var host = TestWorld.With(scene =>
+        {
+            scene.World.Feature<NavigationMap>().Configure(-10, -20, 20, 40);
+            Box(scene, "wall", new Vector3(15, 1, 2), new Vector3(2, 2, 2));
+        });
+        host.Step();
+        var map = host.World.Feature<NavigationMap>();
+        Assert.True(map.IsWalkable(new Vector3(5, 0, 15)));
+        map.Configure(-20, -10, 40, 20);
+        Assert.False(map.IsWalkable(new Vector3(15, 0, 2)));
+        Assert.True(map.IsWalkable(new Vector3(15, 0, 6)));
+        Assert.False(map.IsWalkable(new Vector3(5, 0, 15)), "outside the map now");
+    }
+
+    [Fact]
     public void Unturned_boxes_block_and_raise_the_same_cells_as_the_same_boxes_turned_a_quarter_turn()
     {
         List<(bool, float, float)> Build(float yaw)
