@@ -93,7 +93,8 @@ public sealed class Controls
 
     public bool IsHeld(int key) => heldNow.Contains(key);
 
-    public bool WentDown(int key) => wentDown.Contains(key) && !consumed.Contains(key);
+    // Most frames nothing went down; dozens of hooks ask every frame.
+    public bool WentDown(int key) => wentDown.Count != 0 && wentDown.Contains(key) && !consumed.Contains(key);
 
     public bool WentUp(int key) => heldLastFrame.Contains(key) && !heldNow.Contains(key);
 
