@@ -59,11 +59,12 @@ public sealed class ContentLibrary : WorldFeature
     /// <summary>Paints the shared textures, builds the figures' meshes and graphs and waits for the sounds; safe from any thread, done once.</summary>
     public static void WarmSharedAssets()
     {
-        // The menu's figures wait for the meshes and graphs; the city's for the rest.
-        var figures = Task.Run(FigureTemplates.WarmShared);
-        _ = CityTextures.All;
+        // What the menu waits for first; what only the city draws after, so it does not hold the menu up.
+        var showroom = Task.Run(FigureTemplates.WarmShowroom);
         _ = Assets.Value.Sounds;
-        figures.Wait();
+        showroom.Wait();
+        _ = CityTextures.All;
+        FigureTemplates.WarmFighters();
     }
 
     /// <summary>

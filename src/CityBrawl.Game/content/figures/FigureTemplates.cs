@@ -41,12 +41,15 @@ public static class FigureTemplates
     private static readonly Lazy<AnimationGraph> RunnerGraph = new(FigureGraphs.Runner);
     private static readonly Lazy<AnimationGraph> ShowroomGraph = new(FigureGraphs.Showroom);
 
-    /// <summary>Builds the shared graphs and meshes ahead of the templates; safe from any thread.</summary>
-    public static void WarmShared()
+    /// <summary>Builds the meshes and the graph the showroom's models need ahead of them; safe from any thread.</summary>
+    public static void WarmShowroom()
     {
         _ = FigureMeshes.Shared;
-        _ = (ShowroomGraph.Value, HeroGraph.Value, EnemyGraph.Value, RunnerGraph.Value);
+        _ = ShowroomGraph.Value;
     }
+
+    /// <summary>Builds the fighters' and the runner's graphs ahead of their templates; safe from any thread.</summary>
+    public static void WarmFighters() => _ = (HeroGraph.Value, EnemyGraph.Value, RunnerGraph.Value);
 
     public static AnimationGraph HeroAnimation => HeroGraph.Value;
     public static AnimationGraph EnemyAnimation => EnemyGraph.Value;
