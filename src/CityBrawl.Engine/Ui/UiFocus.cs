@@ -74,6 +74,18 @@ public sealed partial class UiFocus
         else focused = FirstInReadingOrder();
     }
 
+    /// <summary>
+    /// After a scene swap: lets go of the old scene's widgets and groups. Any one of them kept
+    /// here keeps its whole scene (objects, textures, sounds) out of the collector's reach.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        if (focused?.Owner.IsDestroyed == true) focused = null;
+        if (lastHovered is Component { Owner.IsDestroyed: true }) lastHovered = null;
+        if (lastTop?.Owner.IsDestroyed == true) lastTop = null;
+        if (armedFor?.Owner.IsDestroyed == true) armedFor = null;
+    }
+
     /// <summary>The ring's rectangle in screen pixels, when something has the focus.</summary>
     public bool TryGetFocusRect(out RectF rect)
     {

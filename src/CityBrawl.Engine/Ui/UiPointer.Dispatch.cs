@@ -31,6 +31,7 @@ public sealed partial class UiPointer
             pointers[id].Captured = null;
             pointers[id].Hovered = null;
         }
+        World.Feature<UiSystem>().Focus.ForgetDestroyed();
     }
 
     // Something over the game owns the pointer: presses in progress end without a click, and the
