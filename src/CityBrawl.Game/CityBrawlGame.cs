@@ -35,6 +35,10 @@ public sealed class CityBrawlGame : IGameDefinition
     public IReadOnlyList<Texture> TexturesAhead(int sceneIndex) =>
         sceneIndex == MenuScene ? cityOnly ??= ContentLibrary.CityOnlyTextures() : [];
 
+    private IReadOnlyList<AudioClip>? oneShots;
+
+    public IReadOnlyList<AudioClip> SoundsAhead => oneShots ??= ContentLibrary.SharedSounds.OneShots;
+
     public void Prepare(World world)
     {
         world.Feature<WorldStateHash>().Contributor = MatchStateHash.Add;

@@ -21,6 +21,12 @@ public sealed class AudioLayer : IDesktopLayer
     private bool deviceOpen;
     private Task<DeviceFormat?>? opening;
     private IDebugLog? log;
+    // The game's one-shot sounds once they are made; converted to the device's rate beside the
+    // frames, so no frame converts a clip at its first play.
+    private Func<IReadOnlyList<AudioClip>?>? soundsAhead;
+    private Task<KeyValuePair<AudioClip, float[]>[]>? converting;
+
+    public AudioLayer(Func<IReadOnlyList<AudioClip>?>? soundsAhead = null) => this.soundsAhead = soundsAhead;
 
     public bool IsReady => Opened();
 
@@ -68,7 +74,24 @@ public sealed class AudioLayer : IDesktopLayer
             Unload();
             return;
         }
+        ConvertAhead(voices!);
         voices!.Sync(world, Raylib.IsWindowFocused());
+    }
+
+    private void ConvertAhead(SourceVoices into)
+    {
+        if (converting == null)
+        {
+            if (soundsAhead?.Invoke() is not { } clips) return;
+            soundsAhead = null;
+            int rate = into.Mixer.SampleRate;
+            converting = Task.Run(() => SourceVoices.ConvertOnce(clips, rate));
+        }
+        else if (converting.IsCompleted)
+        {
+            if (converting.IsCompletedSuccessfully) into.TakeConverted(converting.Result);
+            converting = null;
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -15,7 +15,7 @@ public sealed partial class SourceVoices
 
     private readonly Dictionary<AudioSource, MainVoice> mains = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
-    private readonly Dictionary<AudioClip, float[]> onceSamples = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, float[]> onceSamples = new(32, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, float[]> loopSamples = new(ReferenceEqualityComparer.Instance);
     // Pitch variation is the player's ears only; it must never draw from the game's seeded random.
     private readonly Random pitchRandom;
@@ -135,6 +135,21 @@ public sealed partial class SourceVoices
     {
         float spread = clip.PitchVariation;
         return spread <= 0f ? 1f : 1f + spread * (2f * pitchRandom.NextSingle() - 1f);
+    }
+
+    /// <summary>Clips brought to a rate as <see cref="OnceSamples"/> would; safe on any thread.</summary>
+    public static KeyValuePair<AudioClip, float[]>[] ConvertOnce(IReadOnlyList<AudioClip> clips, int rate)
+    {
+        var converted = new KeyValuePair<AudioClip, float[]>[clips.Count];
+        for (int i = 0; i < clips.Count; i++)
+            converted[i] = new(clips[i], ClipResampler.Once(clips[i].Samples, clips[i].SampleRate, rate));
+        return converted;
+    }
+
+    /// <summary>Takes clips converted ahead (for this mixer's rate), so their first play converts nothing.</summary>
+    public void TakeConverted(KeyValuePair<AudioClip, float[]>[] converted)
+    {
+        foreach (var (clip, samples) in converted) onceSamples.TryAdd(clip, samples);
     }
 
     private float[] OnceSamples(AudioClip clip)

@@ -101,6 +101,8 @@ public sealed partial class DesktopHost
     private FontSet? uiFonts;
     // The game's shared content, made in the background from the start.
     private Task? warmedUp;
+    /// <summary>The game's sounds to bring to the device's rate ahead, once the warm-up has made them.</summary>
+    internal IReadOnlyList<AudioClip>? SoundsAhead => warmedUp is { IsCompletedSuccessfully: true } ? game.SoundsAhead : null;
     public string DataFolder { get; }
     public IDebugLog Log => log;
     public IReadOnlyList<IDesktopLayer> Layers => layers;

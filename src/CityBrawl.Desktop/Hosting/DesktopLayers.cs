@@ -13,7 +13,7 @@ internal static class DesktopLayers
         new FloatingTextOverlay(host.Fonts, host.Renderer),
         new GuideMarkerOverlay(host.Fonts, host.Renderer),
         new UiLayer(host.UiFonts),
-        new AudioLayer(),
+        new AudioLayer(() => host.SoundsAhead),
         new AdsLayer(host.Fonts),
     };
 }

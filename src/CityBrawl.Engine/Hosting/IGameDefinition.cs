@@ -21,6 +21,12 @@ public interface IGameDefinition
     /// </summary>
     IReadOnlyList<Texture> TexturesAhead(int sceneIndex) => [];
 
+    /// <summary>
+    /// Shared sounds (made by <see cref="WarmUp"/>) that are played once at a time, never
+    /// looped: a host may bring them to its device's rate ahead of their first play.
+    /// </summary>
+    IReadOnlyList<AudioClip> SoundsAhead => [];
+
     /// <summary>The game's version, kept in recordings so that one from a newer build is refused.</summary>
     string Version => "";
 }

@@ -56,6 +56,9 @@ public sealed class ContentLibrary : WorldFeature
 
     public GameSounds Sounds => Assets.Value.Sounds;
 
+    /// <summary>The sounds every world shares; made by the warm-up.</summary>
+    public static GameSounds SharedSounds => Assets.Value.Sounds;
+
     /// <summary>Paints the shared textures, builds the figures' meshes and graphs and waits for the sounds; safe from any thread, done once.</summary>
     public static void WarmSharedAssets()
     {

@@ -191,4 +191,22 @@ public class SourceVoicesTests
             Assert.True(ratio is > 0.9 and < 1.02, $"{clip.Name}: heard at {ratio:F3} of its level");
         }
     }
+
+    [Fact]
+    public void A_clip_converted_ahead_is_played_from_that_copy_and_its_first_play_converts_nothing()
+    {
+        using var rig = new Rig();
+        var converted = SourceVoices.ConvertOnce([Beep], DeviceRate);
+        rig.Voices.TakeConverted(converted);
+        rig.Voices.Sync(rig.Host.World, true);
+
+        rig.Effect.Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Voices.Sync(rig.Host.World, true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var heard = rig.Heard(converted[0].Value.Length);
+
+        Assert.True(allocated < converted[0].Value.Length * sizeof(float) / 4, $"the first play allocated {allocated} bytes");
+        Assert.Equal(converted[0].Value.Select(x => x * G), heard, new Near(1e-6f));
+    }
 }

@@ -38,6 +38,13 @@ public sealed record GameSounds(
         return new(c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7], c[8], c[9], c[10], c[11], c[12], c[13], c[14], c[15], c[16], c[17]);
     }
 
+    /// <summary>The clips played once at a time: all but the music loops.</summary>
+    public IReadOnlyList<AudioClip> OneShots =>
+    [
+        Punch, Kick, PunchImpact, KickImpact, Swing, EnemyDown, Death, LevelClear, LevelFailed,
+        ButtonClick, Selection, Next, Skip, HealthGain, PickupCreated, Explosion,
+    ];
+
     /// <summary>All clips, for checks and preloading.</summary>
     public IReadOnlyList<AudioClip> All =>
     [
