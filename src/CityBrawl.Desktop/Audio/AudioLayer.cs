@@ -84,8 +84,7 @@ public sealed class AudioLayer : IDesktopLayer
         {
             if (soundsAhead?.Invoke() is not { } clips) return;
             soundsAhead = null;
-            int rate = into.Mixer.SampleRate;
-            converting = Task.Run(() => SourceVoices.ConvertOnce(clips, rate));
+            converting = StartConverting(clips, into.Mixer.SampleRate);
         }
         else if (converting.IsCompleted)
         {
@@ -93,6 +92,10 @@ public sealed class AudioLayer : IDesktopLayer
             converting = null;
         }
     }
+
+    // Apart, so that the frames that wait for the clips make no closure.
+    private static Task<KeyValuePair<AudioClip, float[]>[]> StartConverting(IReadOnlyList<AudioClip> clips, int rate) =>
+        Task.Run(() => SourceVoices.ConvertOnce(clips, rate));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void MixDevice(void* frames, uint count)
