@@ -271,7 +271,7 @@ public sealed partial class DesktopHost
             UiFonts.Upload(log);
             StartupTimeline.Mark("fonts");
             Renderer.Load();
-            StartupTimeline.Mark("shaders");
+            StartupTimeline.Mark("renderer");
             if (worldReady != null)
             {
                 worldReady.GetAwaiter().GetResult();

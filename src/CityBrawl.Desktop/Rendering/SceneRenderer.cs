@@ -76,10 +76,10 @@ public sealed partial class SceneRenderer : IDisposable
 
     public Color SkyColour => lighting.SkyColour.ToColor();
 
+    /// <summary>What the first frame needs; the lit shaders follow through <see cref="CompileAhead"/> or the first frame with a camera.</summary>
     public void Load()
     {
-        shaders.Load(log);
-        if (shaders.Lit && shaders.DepthReady) shadow.Load(log);
+        shaders.Load();
         effects.Load();
         var white = Raylib.GenImageColor(4, 4, Color.White);
         whiteTexture = Raylib.LoadTextureFromImage(white);
@@ -102,11 +102,21 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
         reportedNoCamera = false;
+        // A scene that opens with a camera waits for what the menu would have compiled ahead.
+        while (!shaders.Compiled) CompileAhead();
         AimView(camera, width, height);
         Collect(world);
         SelectLamps();
         if (frame % SweepEveryFrames == 0) Sweep();
         else if (frame % BatchSweepEveryFrames == 0) SweepBatches();
+    }
+
+    /// <summary>Compiles one more of the scene shaders, if any is left; one a frame keeps each frame short.</summary>
+    public void CompileAhead()
+    {
+        if (shaders.Compiled) return;
+        shaders.CompileNext(log);
+        if (shaders.Compiled && shaders.Lit && shaders.DepthReady) shadow.Load(log);
     }
 
     private void AimView(Camera camera, int width, int height)

@@ -31,26 +31,48 @@ internal sealed unsafe class SceneShaders : IDisposable
     public bool Lit { get; private set; }
     public bool DepthReady { get; private set; }
 
-    public void Load(IDebugLog log)
+    /// <summary>What the window's first frames need: the default material only. The lit variants follow through <see cref="CompileNext"/>.</summary>
+    public void Load()
     {
         DefaultMaterial = Raylib.LoadMaterialDefault();
-        foreach (var shadows in new[] { false, true })
-            foreach (var slots in LitShaderSource.LampSlots)
-            {
-                var shader = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment(slots, shadows));
-                if (!(bool)Raylib.IsShaderValid(shader))
-                {
-                    log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
-                    UnloadVariants();
-                    return;
-                }
-                variants.Add(new LitShaderVariant(shader, slots, shadows));
-            }
-        LitMaterial = Raylib.LoadMaterialDefault();
-        current = variants[0];
-        LitMaterial.Shader = current.Shader;
-        Lit = true;
+    }
 
+    /// <summary>True once every variant and the depth shader have been compiled (or found not to compile).</summary>
+    public bool Compiled { get; private set; }
+
+    // The lit variants in the order they are compiled, then the depth shader.
+    private int compiledSteps;
+    private static readonly int LitVariantCount = 2 * LitShaderSource.LampSlots.Length;
+
+    /// <summary>
+    /// Compiles one more lit variant (or, last, the depth shader): a scene without a camera (the
+    /// menu) draws none of them, so they are made a frame at a time instead of before the first frame.
+    /// </summary>
+    public void CompileNext(IDebugLog log)
+    {
+        if (Compiled) return;
+        if (compiledSteps < LitVariantCount)
+        {
+            bool shadows = compiledSteps >= LitShaderSource.LampSlots.Length;
+            int slots = LitShaderSource.LampSlots[compiledSteps % LitShaderSource.LampSlots.Length];
+            compiledSteps++;
+            var shader = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment(slots, shadows));
+            if (!(bool)Raylib.IsShaderValid(shader))
+            {
+                log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
+                UnloadVariants();
+                Compiled = true;
+                return;
+            }
+            variants.Add(new LitShaderVariant(shader, slots, shadows));
+            if (compiledSteps < LitVariantCount) return;
+            LitMaterial = Raylib.LoadMaterialDefault();
+            current = variants[0];
+            LitMaterial.Shader = current.Shader;
+            Lit = true;
+            return;
+        }
+        Compiled = true;
         depth = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         if (!(bool)Raylib.IsShaderValid(depth))
         {
