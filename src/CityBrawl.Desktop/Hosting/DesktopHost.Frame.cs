@@ -112,8 +112,8 @@ public sealed partial class DesktopHost
         if (first) StartupTimeline.Mark("submitted");
         Raylib.EndDrawing();
         if (first) StartupTimeline.Mark("shown");
-        // The scene shaders the menu does not draw, one a frame once the window is showing.
-        if (frameStats.FramesDrawn >= CompileAheadFromFrame) Renderer.CompileAhead();
+        // The faces and scene shaders the first frames do not draw, one a frame once the window is showing.
+        if (frameStats.FramesDrawn >= CompileAheadFromFrame && !Fonts.UploadNext() && !UiFonts.UploadNext()) Renderer.CompileAhead();
         // Once the quality is chosen (uploads would skew its measuring) and the warm-up has painted them.
         Renderer.KeepAhead(qualityChooser.Choice != null && warmedUp is { IsCompletedSuccessfully: true }
             ? game.TexturesAhead(World.CurrentScene.Index) : []);

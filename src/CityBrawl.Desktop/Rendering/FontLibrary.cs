@@ -6,7 +6,7 @@ namespace CityBrawl.Desktop;
 /// <summary>
 /// The game's typefaces, loaded once beside the executable; raylib's built-in font stands in
 /// when a file is missing. The faces are rasterised in the background from <see cref="Prepare"/>
-/// (while the window opens); <see cref="Load"/> only puts them on the GPU.
+/// (while the window opens); each goes on the GPU at first use, or ahead through <see cref="UploadNext"/>.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -17,9 +17,13 @@ public sealed class FontLibrary : IDisposable
 
     private Task<Face>? regularFace, boldFace;
     private bool regularLoaded, boldLoaded;
+    private bool regularReady, boldReady;
+    private Font regular, bold;
+    private IDebugLog? log;
 
-    public Font Regular { get; private set; }
-    public Font Bold { get; private set; }
+    // On the GPU at first use (the menu's first frames draw with neither) or through UploadNext.
+    public Font Regular => regularReady ? regular : UploadRegular();
+    public Font Bold => boldReady ? bold : UploadBold();
 
     /// <summary>A face read and rasterised, or why not.</summary>
     private readonly record struct Face(string Path, PreparedFont? Font, string? Problem);
@@ -36,8 +40,31 @@ public sealed class FontLibrary : IDisposable
     public void Load(IDebugLog log)
     {
         Prepare();
-        Regular = Upload(regularFace!.Result, log, out regularLoaded);
-        Bold = Upload(boldFace!.Result, log, out boldLoaded);
+        this.log = log;
+    }
+
+    /// <summary>Puts the next face not yet drawn with on the GPU; false when both are there (or the window is not open).</summary>
+    public bool UploadNext()
+    {
+        if (log == null) return false;
+        if (!regularReady) UploadRegular();
+        else if (!boldReady) UploadBold();
+        else return false;
+        return true;
+    }
+
+    private Font UploadRegular()
+    {
+        regular = Upload(regularFace!.Result, log!, out regularLoaded);
+        regularReady = true;
+        return regular;
+    }
+
+    private Font UploadBold()
+    {
+        bold = Upload(boldFace!.Result, log!, out boldLoaded);
+        boldReady = true;
+        return bold;
     }
 
     private static Face Rasterise(string path)
@@ -75,8 +102,8 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (regularLoaded) Raylib.UnloadFont(Regular);
-        if (boldLoaded) Raylib.UnloadFont(Bold);
+        if (regularLoaded) Raylib.UnloadFont(regular);
+        if (boldLoaded) Raylib.UnloadFont(bold);
         regularLoaded = boldLoaded = false;
     }
 }

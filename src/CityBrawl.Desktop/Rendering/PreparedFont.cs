@@ -19,10 +19,14 @@ internal sealed unsafe class PreparedFont
     {
         this.font = font;
         this.atlas = atlas;
+        // raylib measures nothing with a face whose texture id is 0 once the window is open; the
+        // id is only looked at, never bound, so any other value lets the glyphs measure before the upload.
+        Measuring = font;
+        Measuring.Texture.Id = uint.MaxValue;
     }
 
-    /// <summary>The face's metrics and glyphs without a texture: enough to measure text.</summary>
-    public Font Measuring => font;
+    /// <summary>The face's metrics and glyphs without a texture: enough to measure text, on any thread, before or after the upload. Never draw with it.</summary>
+    public readonly Font Measuring;
 
     /// <summary>Null when the file holds no face raylib can read.</summary>
     public static PreparedFont? Rasterise(byte[] file, int size, int[] codepoints)
