@@ -13,7 +13,8 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildShape(in Matrix4x4 m, ref WorldShape shape)
     {
-        var half = size * 0.5f * new Vector3(AxisScale(m, 0), AxisScale(m, 1), AxisScale(m, 2));
-        shape = WorldShape.Box(Vector3.Transform(center, m), AxisDirection(m, 0), AxisDirection(m, 1), AxisDirection(m, 2), half);
+        float sx = AxisScale(m, 0, out var x), sy = AxisScale(m, 1, out var y), sz = AxisScale(m, 2, out var z);
+        var half = size * 0.5f * new Vector3(sx, sy, sz);
+        shape = WorldShape.Box(Vector3.Transform(center, m), x, y, z, half);
     }
 }

@@ -19,9 +19,8 @@ public sealed class CapsuleCollider : Collider
     {
         int a1 = (direction + 1) % 3, a2 = (direction + 2) % 3;
         float r = radius * MathF.Max(AxisScale(m, a1), AxisScale(m, a2));
-        float halfSegment = MathF.Max(0f, height * 0.5f * AxisScale(m, direction) - r);
+        float halfSegment = MathF.Max(0f, height * 0.5f * AxisScale(m, direction, out var axis) - r);
         var c = Vector3.Transform(center, m);
-        var axis = AxisDirection(m, direction);
         shape = WorldShape.Capsule(c - axis * halfSegment, c + axis * halfSegment, r);
     }
 }

@@ -112,6 +112,13 @@ public abstract class Collider : Component
 
     internal static Vector3 AxisDirection(in Matrix4x4 m, int axis)
     {
+        AxisScale(m, axis, out var direction);
+        return direction;
+    }
+
+    /// <summary>The scale along an axis and that axis at unit length, from one square root: shapes are rebuilt whenever they move.</summary>
+    internal static float AxisScale(in Matrix4x4 m, int axis, out Vector3 direction)
+    {
         var v = axis switch
         {
             0 => new Vector3(m.M11, m.M12, m.M13),
@@ -119,6 +126,7 @@ public abstract class Collider : Component
             _ => new Vector3(m.M31, m.M32, m.M33),
         };
         float length = v.Length();
-        return length > 1e-9f ? v / length : axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+        direction = length > 1e-9f ? v / length : axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+        return length;
     }
 }

@@ -131,6 +131,48 @@ public sealed partial class PhysicsSpace
     }
 
     private readonly List<Collider> overlapScratch = new();
+    private readonly List<Collider> alongScratch = new();
+
+    /// <summary>
+    /// Backs a sphere from <paramref name="distance"/> along <paramref name="direction"/> toward
+    /// <paramref name="origin"/>, <paramref name="step"/> at a time, while it touches anything the filter
+    /// accepts; returns where it stopped (zero or below when no spot was clear). Answers as a
+    /// <see cref="CheckSphere"/> at each spot would, but looks the colliders near the line up only once.
+    /// </summary>
+    public float BackOffSphere(Vector3 origin, Vector3 direction, float distance, float radius, float step, QueryFilter filter)
+    {
+        if (!(distance > 0f)) return distance;
+        // Every spot tried lies between the origin and the farthest one, so their boxes sit inside this one.
+        var far = origin + direction * distance;
+        var around = new Aabb(Vector3.Min(origin, far) - new Vector3(radius), Vector3.Max(origin, far) + new Vector3(radius));
+        var near = alongScratch;
+        near.Clear();
+        if (!filter.StaticOnly)
+            foreach (var c in CollectionsMarshal.AsSpan(dynamics))
+                if (SphereMeets(c, around, filter)) near.Add(c);
+        queryScratch.Clear();
+        grid.Query(around, ++stamp, queryScratch);
+        for (int i = 0; i < queryScratch.Count; i++)
+            if (SphereMeets(queryScratch[i], around, filter)) near.Add(queryScratch[i]);
+        while (distance > 0f && AnyTouches(near, origin + direction * distance, radius)) distance -= step;
+        near.Clear();
+        return distance;
+    }
+
+    private static bool SphereMeets(Collider c, in Aabb around, QueryFilter filter)
+    {
+        if (!filter.AcceptsKind(c) || !c.IsLiveAndEnabled) return false;
+        c.RefreshShape();
+        return c.Shape.Bounds.Overlaps(around) && filter.AcceptsRoot(c);
+    }
+
+    private static bool AnyTouches(List<Collider> near, Vector3 center, float radius)
+    {
+        var box = new Aabb(center - new Vector3(radius), center + new Vector3(radius));
+        foreach (var c in CollectionsMarshal.AsSpan(near))
+            if (c.Shape.Bounds.Overlaps(box) && ShapeTests.SphereOverlaps(c.Shape, center, radius)) return true;
+        return false;
+    }
 
     /// <summary>
     /// How far a capsule (segment a-b, radius) must move to leave the solid static colliders it

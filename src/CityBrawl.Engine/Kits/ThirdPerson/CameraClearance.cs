@@ -23,8 +23,7 @@ public static class CameraClearance
         if (distance <= 0f) return 0f;
         if (physics.RayCast(pivot, direction, distance + Margin, out var hit, line)) distance = MathF.Max(0f, hit.Distance - Margin);
         // A ray slips past an edge or a post that the camera's sphere would still touch.
-        while (distance > 0f && physics.CheckSphere(pivot + direction * distance, Margin, room)) distance -= Step;
-        return MathF.Max(0f, distance);
+        return MathF.Max(0f, physics.BackOffSphere(pivot, direction, distance, Margin, Step, room));
     }
 
     /// <summary>

@@ -164,6 +164,52 @@ public class PhysicsSpaceTests
         Assert.Equal(new[] { "box1", "box2" }, found.Select(c => c.Owner.Name).OrderBy(n => n));
     }
 
+    [Fact]
+    public void Backing_a_sphere_off_stops_where_a_sphere_check_at_each_spot_would()
+    {
+        SceneObject hero = null!;
+        using var host = TestWorld.With(scene =>
+        {
+            var wall = scene.Create("wall");
+            wall.Transform.Position = new Vector3(0, 1, 4);
+            wall.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+            var box = wall.Add<BoxCollider>();
+            box.Size = new Vector3(6, 2, 0.4f);
+            box.IsStatic = true;
+            var car = scene.Create("car");
+            car.Transform.Position = new Vector3(-2.5f, 0.5f, 1.5f);
+            car.Add<BoxCollider>().Size = new Vector3(3, 2, 3);
+            var zone = scene.Create("zone");
+            zone.Transform.Position = new Vector3(2, 1, 1);
+            var trigger = zone.Add<SphereCollider>();
+            trigger.Radius = 1f;
+            trigger.IsTrigger = true;
+            hero = scene.Create("hero");
+            hero.Transform.Position = new Vector3(0, 1, 0.6f);
+            hero.Add<SphereCollider>();
+        });
+        host.Step();
+        var physics = host.World.Feature<PhysicsSpace>();
+        var pivot = new Vector3(0, 1, 0);
+        var filters = new[] { new QueryFilter(IgnoreTriggers: true, IgnoreRoot: hero), new QueryFilter(), QueryFilter.SolidStatics };
+        int stopped = 0;
+        int tried = 0;
+        foreach (var filter in filters)
+            for (int degrees = 0; degrees < 360; degrees += 15)
+                foreach (float from in new[] { 0.7f, 1.6f, 2.6f, 3.1f, 4.05f })
+                {
+                    var direction = Vector3.Normalize(new Vector3(MathF.Sin(degrees * Angles.Deg2Rad), 0.2f, MathF.Cos(degrees * Angles.Deg2Rad)));
+                    float expected = from;
+                    while (expected > 0f && physics.CheckSphere(pivot + direction * expected, 0.25f, filter)) expected -= 0.1f;
+                    float got = physics.BackOffSphere(pivot, direction, from, 0.25f, 0.1f, filter);
+                    Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(got));
+                    tried++;
+                    if (expected < from) stopped++;
+                }
+        // The fixture must pull the sphere in along some lines and not others, or the comparison shows nothing.
+        Assert.InRange(stopped, 10, tried - 10);
+    }
+
     [Theory]
     // An upright capsule beside a box face, a lying one above it, one tipped 45 degrees toward its edge.
     [InlineData(1, 0f, 1.45f, 0f, true)]
