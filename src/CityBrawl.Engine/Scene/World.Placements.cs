@@ -80,5 +80,14 @@ public sealed partial class World
             liveObjects[kept++] = o;
         }
         liveObjects.RemoveRange(kept, liveObjects.Count - kept);
+        // A destroyed object is never placed again; kept in the moved list until the next
+        // hash, it would hold its whole scene past a swap.
+        int movedKept = 0;
+        for (int i = 0; i < movedSinceAsked.Count; i++)
+        {
+            var o = movedSinceAsked[i];
+            if (o.LiveIndex >= 0) movedSinceAsked[movedKept++] = o;
+        }
+        movedSinceAsked.RemoveRange(movedKept, movedSinceAsked.Count - movedKept);
     }
 }
