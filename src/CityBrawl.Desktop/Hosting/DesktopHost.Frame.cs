@@ -26,7 +26,8 @@ public sealed partial class DesktopHost
             double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             frameStats.Record(workMs);
             bool choosing = qualityChooser.Choice == null;
-            qualityChooser.Record(workMs, Renderer.HasCamera);
+            qualityChooser.Record(workMs - aheadMs, Renderer.HasCamera);
+            aheadMs = 0;
             if (choosing && qualityChooser.Choice is { } chosen)
                 log.Write($"Graphics quality {chosen.ToString().ToLowerInvariant()}, chosen from the first frames' work" +
                           (options.Quality != null || World.Feature<PlayerSettings>().Quality != null ? " (not used: the quality was set)." : "."));
@@ -95,6 +96,12 @@ public sealed partial class DesktopHost
         if (first) StartupTimeline.Mark("collected");
         Raylib.BeginDrawing();
         Renderer.DrawShadows();
+        if (frameStats.FramesDrawn >= CompileAheadFromFrame)
+        {
+            long warmStart = Stopwatch.GetTimestamp();
+            Renderer.WarmNext();
+            aheadMs = Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds;
+        }
         Raylib.ClearBackground(Renderer.SkyColour);
         if (Renderer.HasCamera)
         {
@@ -113,13 +120,20 @@ public sealed partial class DesktopHost
         Raylib.EndDrawing();
         if (first) StartupTimeline.Mark("shown");
         // The faces and scene shaders the first frames do not draw, one a frame once the window is showing.
-        if (frameStats.FramesDrawn >= CompileAheadFromFrame && !Fonts.UploadNext() && !UiFonts.UploadNext()) Renderer.CompileAhead();
+        if (frameStats.FramesDrawn >= CompileAheadFromFrame)
+        {
+            long compileStart = Stopwatch.GetTimestamp();
+            if (!Fonts.UploadNext() && !UiFonts.UploadNext()) Renderer.CompileAhead();
+            aheadMs += Stopwatch.GetElapsedTime(compileStart).TotalMilliseconds;
+        }
         // Once the quality is chosen (uploads would skew its measuring) and the warm-up has painted them.
         Renderer.KeepAhead(qualityChooser.Choice != null && warmedUp is { IsCompletedSuccessfully: true }
             ? game.TexturesAhead(World.CurrentScene.Index) : []);
     }
 
     private const int CompileAheadFromFrame = 2;
+    // This frame's work for frames to come (uploads, compiles, warming draws): not what the scene costs.
+    private double aheadMs;
     private Scene? sceneDrawn;
     private bool releaseMemoryDue;
     private double previousWorkMs;

@@ -46,12 +46,11 @@ public sealed unsafe partial class SceneRenderer
     public void DrawOpaque()
     {
         if (!HasCamera) return;
-        if (!shaders.Lit)
+        if (!shaders.Lit || !shaders.Select(chosenLamps.Count, shadowsOn))
         {
             DrawOpaqueUnlit();
             return;
         }
-        shaders.Select(chosenLamps.Count, shadowsOn);
         shaders.SetScene(lighting, view.Position);
         shaders.SetShadows(lightViewProjection, shadow.Texel);
         shaders.SetLamps(chosenLamps);

@@ -76,10 +76,10 @@ public sealed partial class SceneRenderer : IDisposable
 
     public Color SkyColour => lighting.SkyColour.ToColor();
 
-    /// <summary>What the first frame needs; the lit shaders follow through <see cref="CompileAhead"/> or the first frame with a camera.</summary>
+    /// <summary>What every frame needs; each scene shader follows when a frame first draws with it, or ahead through <see cref="CompileAhead"/>.</summary>
     public void Load()
     {
-        shaders.Load();
+        shaders.Load(log);
         effects.Load();
         var white = Raylib.GenImageColor(4, 4, Color.White);
         whiteTexture = Raylib.LoadTextureFromImage(white);
@@ -102,8 +102,6 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
         reportedNoCamera = false;
-        // A scene that opens with a camera waits for what the menu would have compiled ahead.
-        while (!shaders.Compiled) CompileAhead();
         AimView(camera, width, height);
         Collect(world);
         SelectLamps();
@@ -111,12 +109,21 @@ public sealed partial class SceneRenderer : IDisposable
         else if (frame % BatchSweepEveryFrames == 0) SweepBatches();
     }
 
-    /// <summary>Compiles one more of the scene shaders, if any is left; one a frame keeps each frame short.</summary>
+    /// <summary>Compiles one more of the scene shaders no frame has drawn with yet; one a frame keeps each frame short.</summary>
     public void CompileAhead()
     {
         if (shaders.Compiled) return;
-        shaders.CompileNext(log);
-        if (shaders.Compiled && shaders.Lit && shaders.DepthReady) shadow.Load(log);
+        shaders.CompileNext();
+        LoadShadowMap();
+    }
+
+    private bool shadowMapLoaded;
+
+    private void LoadShadowMap()
+    {
+        if (shadowMapLoaded || !shaders.DepthReady || !shaders.Lit) return;
+        shadowMapLoaded = true;
+        shadow.Load(log);
     }
 
     private void AimView(Camera camera, int width, int height)
@@ -140,7 +147,12 @@ public sealed partial class SceneRenderer : IDisposable
         // Past the end of the fog everything is fog colour: no need to draw it.
         float seeing = lighting.FogEnd > lighting.FogStart && lighting.FogEnd > 0f ? MathF.Min(FarClip, lighting.FogEnd) : FarClip;
         frustum = Frustum.ForCamera(position, viewForward, up, view.FovY, aspect, NearClip, seeing);
-        shadowsOn = lighting.Shadows && shadow.Ready && quality.Shadows;
+        if (lighting.Shadows && quality.Shadows)
+        {
+            shaders.CompileDepth();
+            LoadShadowMap();
+        }
+        shadowsOn = lighting.Shadows && shadow.Ready && quality.Shadows && shaders.Lit;
         refreshShadows = shadowsOn && (!shadowsWereOn || frame % 2 == 0
                                        || Vector3.DistanceSquared(position, shadowAimedFrom) > ShadowRedrawMove * ShadowRedrawMove
                                        || Vector3.Dot(viewForward, shadowAimedForward) < ShadowRedrawTurnCos);

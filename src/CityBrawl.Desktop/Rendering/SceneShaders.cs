@@ -17,62 +17,55 @@ internal sealed unsafe class SceneShaders : IDisposable
     // Fog that never starts, for scenes without fog.
     private static readonly Vector2 NoFog = new(1e20f, 2e20f);
 
-    private readonly List<LitShaderVariant> variants = new();
+    // Every lamp count without shadows, then with; null until compiled.
+    private readonly LitShaderVariant?[] variants = new LitShaderVariant?[2 * LitShaderSource.LampSlots.Length];
     private readonly Vector3[] lampPositions = new Vector3[LitShaderSource.MaxLamps];
     private readonly Vector3[] lampColours = new Vector3[LitShaderSource.MaxLamps];
     private readonly float[] lampRanges = new float[LitShaderSource.MaxLamps];
     private Shader depth;
     private LitShaderVariant current = null!;
+    private IDebugLog log = null!;
+    private bool litFailed;
+    private bool depthTried;
 
     public Raylib_cs.Material LitMaterial;
     public Raylib_cs.Material DepthMaterial;
     public Raylib_cs.Material DefaultMaterial;
 
-    public bool Lit { get; private set; }
+    /// <summary>False once a lit variant failed to compile: the scene is drawn with the default shader from then on.</summary>
+    public bool Lit => !litFailed;
     public bool DepthReady { get; private set; }
 
-    /// <summary>What the window's first frames need: the default material only. The lit variants follow through <see cref="CompileNext"/>.</summary>
-    public void Load()
+    /// <summary>
+    /// The default material only. Each lit variant is compiled when a frame first selects it or
+    /// ahead through <see cref="CompileNext"/>, so the first frame pays only for the one it draws.
+    /// </summary>
+    public void Load(IDebugLog log)
     {
+        this.log = log;
         DefaultMaterial = Raylib.LoadMaterialDefault();
+        LitMaterial = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>True once every variant and the depth shader have been compiled (or found not to compile).</summary>
-    public bool Compiled { get; private set; }
+    public int VariantCount => variants.Length;
 
-    // The lit variants in the order they are compiled, then the depth shader.
-    private int compiledSteps;
-    private static readonly int LitVariantCount = 2 * LitShaderSource.LampSlots.Length;
+    /// <summary>True once every variant and the depth shader have been compiled (or one failed).</summary>
+    public bool Compiled => litFailed || (depthTried && Array.IndexOf(variants, null) < 0);
 
-    /// <summary>
-    /// Compiles one more lit variant (or, last, the depth shader): a scene without a camera (the
-    /// menu) draws none of them, so they are made a frame at a time instead of before the first frame.
-    /// </summary>
-    public void CompileNext(IDebugLog log)
+    /// <summary>Compiles one more variant, or last the depth shader; nothing when all are done.</summary>
+    public void CompileNext()
     {
         if (Compiled) return;
-        if (compiledSteps < LitVariantCount)
-        {
-            bool shadows = compiledSteps >= LitShaderSource.LampSlots.Length;
-            int slots = LitShaderSource.LampSlots[compiledSteps % LitShaderSource.LampSlots.Length];
-            compiledSteps++;
-            var shader = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment(slots, shadows));
-            if (!(bool)Raylib.IsShaderValid(shader))
-            {
-                log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
-                UnloadVariants();
-                Compiled = true;
-                return;
-            }
-            variants.Add(new LitShaderVariant(shader, slots, shadows));
-            if (compiledSteps < LitVariantCount) return;
-            LitMaterial = Raylib.LoadMaterialDefault();
-            current = variants[0];
-            LitMaterial.Shader = current.Shader;
-            Lit = true;
-            return;
-        }
-        Compiled = true;
+        int next = Array.IndexOf(variants, null);
+        if (next >= 0) Compile(next);
+        else CompileDepth();
+    }
+
+    /// <summary>The shadow pass's shader, compiled on first ask.</summary>
+    public void CompileDepth()
+    {
+        if (depthTried || litFailed) return;
+        depthTried = true;
         depth = Raylib.LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         if (!(bool)Raylib.IsShaderValid(depth))
         {
@@ -85,16 +78,50 @@ internal sealed unsafe class SceneShaders : IDisposable
         DepthReady = true;
     }
 
-    /// <summary>Picks the cheapest variant that draws this many lamps, with or without shadows, and sets this frame's scene values on it.</summary>
-    public void Select(int lamps, bool shadows)
+    private bool Compile(int index)
     {
-        foreach (var variant in variants)
+        if (litFailed) return false;
+        bool shadows = index >= LitShaderSource.LampSlots.Length;
+        int slots = LitShaderSource.LampSlots[index % LitShaderSource.LampSlots.Length];
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.LitVertex, LitShaderSource.LitFragment(slots, shadows));
+        if (!(bool)Raylib.IsShaderValid(shader))
         {
-            if (variant.Shadows != shadows || variant.LampSlots < lamps) continue;
-            current = variant;
+            log.Write("The lit scene shader did not compile; drawing with the plain default shader (no sun, shadows or fog).");
+            UnloadVariants();
+            litFailed = true;
+            return false;
+        }
+        variants[index] = new LitShaderVariant(shader, slots, shadows);
+        return true;
+    }
+
+    /// <summary>Makes variant <paramref name="index"/> the current one, for a warming draw; false when it is not compiled.</summary>
+    public bool Use(int index)
+    {
+        if (variants[index] is not { } variant) return false;
+        current = variant;
+        LitMaterial.Shader = current.Shader;
+        return true;
+    }
+
+    /// <summary>
+    /// Picks the cheapest variant that draws this many lamps, with or without shadows, compiling
+    /// it if no frame has drawn with it yet; false when it does not compile.
+    /// </summary>
+    public bool Select(int lamps, bool shadows)
+    {
+        int first = shadows ? LitShaderSource.LampSlots.Length : 0;
+        int chosen = first + LitShaderSource.LampSlots.Length - 1;
+        for (int i = first; i < first + LitShaderSource.LampSlots.Length; i++)
+        {
+            if (LitShaderSource.LampSlots[i - first] < lamps) continue;
+            chosen = i;
             break;
         }
+        if (variants[chosen] == null && !Compile(chosen)) return false;
+        current = variants[chosen]!;
         LitMaterial.Shader = current.Shader;
+        return true;
     }
 
     public void SetScene(Lighting lighting, Vector3 viewPosition)
@@ -150,8 +177,11 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     private void UnloadVariants()
     {
-        foreach (var variant in variants) Raylib.UnloadShader(variant.Shader);
-        variants.Clear();
+        for (int i = 0; i < variants.Length; i++)
+        {
+            if (variants[i] is { } variant) Raylib.UnloadShader(variant.Shader);
+            variants[i] = null;
+        }
     }
 
     public void Dispose()
@@ -162,7 +192,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         if (DefaultMaterial.Maps != null) Raylib.MemFree(DefaultMaterial.Maps);
         if (LitMaterial.Maps != null) Raylib.MemFree(LitMaterial.Maps);
         if (DepthMaterial.Maps != null) Raylib.MemFree(DepthMaterial.Maps);
-        Lit = false;
+        litFailed = true;
         DepthReady = false;
     }
 }

@@ -98,6 +98,18 @@ internal sealed class ShadowMap : IDisposable
     public static Matrix4x4 CurrentViewProjection() =>
         Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
+    /// <summary>Draws <paramref name="nothing"/> (an instance that covers no texel) into the depth picture with this material.</summary>
+    public unsafe void DrawNothing(Raylib_cs.Mesh mesh, Raylib_cs.Material depth, Matrix4x4* nothing, Camera3D camera)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode3D(camera);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMeshInstanced(mesh, depth, nothing, 1);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
     public void End()
     {
         Raylib.EndMode3D();
