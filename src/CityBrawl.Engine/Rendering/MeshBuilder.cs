@@ -73,6 +73,21 @@ public sealed class MeshBuilder
     public Mesh ToMesh(string name) =>
         new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), anyColour ? colours.ToArray() : null);
 
+    /// <summary>Appends everything another builder holds, as it holds it.</summary>
+    public void CopyFrom(MeshBuilder other)
+    {
+        if (positions.Count + other.positions.Count > Mesh.MaxVertices)
+            throw new InvalidOperationException($"A mesh holds at most {Mesh.MaxVertices} vertices.");
+        int offset = positions.Count;
+        positions.AddRange(other.positions);
+        normals.AddRange(other.normals);
+        uvs.AddRange(other.uvs);
+        colours.AddRange(other.colours);
+        if (offset == 0) indices.AddRange(other.indices);
+        else foreach (var index in other.indices) indices.Add((ushort)(index + offset));
+        anyColour |= other.anyColour;
+    }
+
     public void Clear()
     {
         positions.Clear();

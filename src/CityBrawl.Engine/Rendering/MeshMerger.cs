@@ -54,6 +54,20 @@ public sealed class MeshMerger
         return objects;
     }
 
+    /// <summary>
+    /// A merger holding the same parts, whose meshes are copies: scenery merged once can start
+    /// each scene that needs it, and each scene still owns its meshes.
+    /// </summary>
+    public MeshMerger Copy()
+    {
+        var copy = new MeshMerger(name) { PartCount = PartCount };
+        foreach (var mesh in finished)
+            copy.finished.Add(new Mesh(mesh.Name, (Vector3[])mesh.Positions.Clone(), (Vector3[])mesh.Normals.Clone(),
+                (Vector2[])mesh.Uvs.Clone(), (ushort[])mesh.Indices.Clone(), (Rgba[]?)mesh.Colours?.Clone()));
+        copy.current.CopyFrom(current);
+        return copy;
+    }
+
     private void Flush()
     {
         if (current.VertexCount == 0) return;

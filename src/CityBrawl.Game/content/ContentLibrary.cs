@@ -68,6 +68,7 @@ public sealed class ContentLibrary : WorldFeature
         showroom.Wait();
         _ = CityTextures.All;
         FigureTemplates.WarmFighters();
+        CityStatics.Warm();
     }
 
     /// <summary>

@@ -25,6 +25,10 @@ public sealed class CityMaterials
     /// <summary>Lamp heads, signs and beacons that shine by themselves.</summary>
     public Material Glow { get; } = new("Glow", Rgba.White) { Emissive = new Rgba(1f, 0.86f, 0.55f) };
 
+    /// <summary>Every material of the set, always in the same order.</summary>
+    public IReadOnlyList<Material> All =>
+        [Residential, Office, Brick, Warehouse, Road, Crossing, Sidewalk, Plaza, Grass, Concrete, Water, Parking, Runway, Painted, Glow];
+
     public Material Facade(FacadeStyle style) => style switch
     {
         FacadeStyle.Office => Office,

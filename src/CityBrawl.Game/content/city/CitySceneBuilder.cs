@@ -28,12 +28,8 @@ public static class CitySceneBuilder
         ConfigureNavigation(scene.World);
 
         var materials = new CityMaterials();
-        var batches = new SceneryBatches();
-        materials.MarkGround(batches);
         var colliders = new StaticColliders(scene);
-        CityGround.Build(batches, materials, colliders);
-        CityCrossings.Build(batches, materials, colliders);
-        CityBuildings.Build(batches, materials, colliders, BuildingPlanner.Plan());
+        var batches = CityStatics.StartScene(materials, colliders);
         var props = new PropKit(scene, batches, materials, colliders);
         StreetFurniture.Place(props);
         CityPlaza.Build(scene, props);

@@ -38,6 +38,23 @@ public sealed class SceneryBatches
     /// <summary>Geometry built in world space by the caller; it is merged into the chunk of its centre.</summary>
     public void AddWorldMesh(Material material, Mesh mesh, Rgba tint) => Add(material, mesh, Matrix4x4.Identity, tint);
 
+    /// <summary>
+    /// The same batches with each material swapped for its counterpart, so scenery collected
+    /// once can go on growing in every scene that is built from it.
+    /// </summary>
+    public SceneryBatches Copy(Func<Material, Material> counterpart)
+    {
+        var copy = new SceneryBatches { PartCount = PartCount };
+        foreach (var key in order)
+        {
+            var mapped = (counterpart(key.Material), key.X, key.Z);
+            copy.mergers[mapped] = mergers[key].Copy();
+            copy.order.Add(mapped);
+        }
+        foreach (var material in withoutShadows) copy.withoutShadows.Add(counterpart(material));
+        return copy;
+    }
+
     /// <summary>Hangs the merged meshes under a new object named <paramref name="name"/>.</summary>
     public SceneObject AttachTo(Scene scene, string name)
     {

@@ -6,8 +6,9 @@ namespace CityBrawl.Game;
 /// <summary>Invisible static boxes: solid ones for walls and buildings, walkable ones for raised ground and ramps.</summary>
 public sealed class StaticColliders
 {
-    private readonly Scene scene;
-    private readonly SceneObject root;
+    private readonly Scene? scene;
+    private readonly SceneObject? root;
+    private readonly List<(string Name, Vector3 Centre, Vector3 Size, Quaternion Rotation, bool Walkable)>? noted;
 
     public StaticColliders(Scene scene, string name = "Colliders")
     {
@@ -15,15 +16,32 @@ public sealed class StaticColliders
         root = scene.Create(name);
     }
 
-    public SceneObject Root => root;
+    private StaticColliders() => noted = new();
 
-    public BoxCollider Solid(string name, Vector3 min, Vector3 max) => Box(name, (min + max) * 0.5f, max - min, Quaternion.Identity, walkable: false);
+    /// <summary>Colliders that are only noted down, for geometry built away from any scene; <see cref="Replay"/> creates them.</summary>
+    public static StaticColliders Noting() => new();
 
-    public BoxCollider Walkable(string name, Vector3 min, Vector3 max) => Box(name, (min + max) * 0.5f, max - min, Quaternion.Identity, walkable: true);
+    public SceneObject Root => root ?? throw new InvalidOperationException("Noted colliders have no object.");
 
-    public BoxCollider Box(string name, Vector3 centre, Vector3 size, Quaternion rotation, bool walkable)
+    /// <summary>Creates the noted colliders in <paramref name="into"/>, in the order they were noted.</summary>
+    public void Replay(StaticColliders into)
     {
-        var obj = scene.Create(name, root);
+        if (noted == null) throw new InvalidOperationException("These colliders were not noted.");
+        foreach (var box in noted) into.Box(box.Name, box.Centre, box.Size, box.Rotation, box.Walkable);
+    }
+
+    public BoxCollider? Solid(string name, Vector3 min, Vector3 max) => Box(name, (min + max) * 0.5f, max - min, Quaternion.Identity, walkable: false);
+
+    public BoxCollider? Walkable(string name, Vector3 min, Vector3 max) => Box(name, (min + max) * 0.5f, max - min, Quaternion.Identity, walkable: true);
+
+    public BoxCollider? Box(string name, Vector3 centre, Vector3 size, Quaternion rotation, bool walkable)
+    {
+        if (noted != null)
+        {
+            noted.Add((name, centre, size, rotation, walkable));
+            return null;
+        }
+        var obj = scene!.Create(name, root);
         obj.Transform.Position = centre;
         obj.Transform.Rotation = rotation;
         var box = obj.Add<BoxCollider>();
@@ -37,7 +55,7 @@ public sealed class StaticColliders
     /// A walkable slab running along x from (x0, y0) to (x1, y1) whose top face is the road
     /// surface between them: ramps are tilted, decks level.
     /// </summary>
-    public BoxCollider Ramp(string name, float x0, float y0, float x1, float y1, float z, float width, float thickness = 0.6f)
+    public BoxCollider? Ramp(string name, float x0, float y0, float x1, float y1, float z, float width, float thickness = 0.6f)
     {
         float run = x1 - x0, rise = y1 - y0;
         float angle = MathF.Atan2(rise, run);
