@@ -179,7 +179,8 @@ public sealed class Transform
     private void Refresh()
     {
         if (!dirty) return;
-        var local = LocalMatrix(localScale, localRotation, localPosition);
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
         var parent = ParentTransform;
         if (parent == null)
         {
@@ -192,26 +193,5 @@ public sealed class Transform
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         dirty = false;
-    }
-
-    /// <summary>
-    /// Scale, then rotation, then translation, as the three matrices multiplied would give, bit for
-    /// bit, without the two products: every refresh of a moving bone pays for this. The products add
-    /// only zeros to each entry, which turn a negative zero positive and change nothing else; with
-    /// anything not finite they are kept, since a zero times an infinity is no longer zero.
-    /// </summary>
-    internal static Matrix4x4 LocalMatrix(Vector3 scale, Quaternion rotation, Vector3 position)
-    {
-        var r = Matrix4x4.CreateFromQuaternion(rotation);
-        if (!float.IsFinite(scale.X) || !float.IsFinite(scale.Y) || !float.IsFinite(scale.Z) || !float.IsFinite(position.X)
-            || !float.IsFinite(position.Y) || !float.IsFinite(position.Z) || !float.IsFinite(r.M11) || !float.IsFinite(r.M12)
-            || !float.IsFinite(r.M13) || !float.IsFinite(r.M21) || !float.IsFinite(r.M22) || !float.IsFinite(r.M23)
-            || !float.IsFinite(r.M31) || !float.IsFinite(r.M32) || !float.IsFinite(r.M33))
-            return Matrix4x4.CreateScale(scale) * r * Matrix4x4.CreateTranslation(position);
-        return new Matrix4x4(
-            scale.X * r.M11 + 0f, scale.X * r.M12 + 0f, scale.X * r.M13 + 0f, 0f,
-            scale.Y * r.M21 + 0f, scale.Y * r.M22 + 0f, scale.Y * r.M23 + 0f, 0f,
-            scale.Z * r.M31 + 0f, scale.Z * r.M32 + 0f, scale.Z * r.M33 + 0f, 0f,
-            position.X + 0f, position.Y + 0f, position.Z + 0f, 1f);
     }
 }

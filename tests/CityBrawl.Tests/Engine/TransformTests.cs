@@ -79,37 +79,4 @@ public class TransformTests
 
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-    [Fact]
-    public void The_world_matrix_is_bit_for_bit_the_product_of_scale_rotation_and_translation()
-    {
-        using var host = TestWorld.Empty();
-        var parent = host.World.Create("p");
-        var child = parent.CreateChild("c");
-        var random = new Random(7);
-        // Signed zeros and whole numbers are where a shortcut past the products would show; the odd values catch the rest.
-        float[] picks = { 0f, -0f, 1f, -1f, 2f, 0.5f, float.PositiveInfinity, float.NaN };
-        float Pick(bool finite) => random.Next(3) == 0
-            ? picks[random.Next(finite ? picks.Length - 2 : picks.Length)]
-            : (float)(random.NextDouble() * 8 - 4);
-        static int[] Bits(Matrix4x4 m) => new[]
-        {
-            m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44,
-        }.Select(BitConverter.SingleToInt32Bits).ToArray();
-
-        for (int n = 0; n < 2000; n++)
-        {
-            bool finite = n % 10 != 0;
-            foreach (var t in new[] { parent.Transform, child.Transform })
-            {
-                t.LocalScale = new Vector3(Pick(finite), Pick(finite), Pick(finite));
-                t.LocalRotation = new Quaternion(Pick(true), Pick(true), Pick(true), Pick(true));
-                t.LocalPosition = new Vector3(Pick(finite), Pick(finite), Pick(finite));
-            }
-            Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-                                            * Matrix4x4.CreateTranslation(t.LocalPosition);
-            var parentWorld = Local(parent.Transform);
-            Assert.Equal(Bits(parentWorld), Bits(parent.Transform.LocalToWorld));
-            Assert.Equal(Bits(Local(child.Transform) * parentWorld), Bits(child.Transform.LocalToWorld));
-        }
-    }
 }
