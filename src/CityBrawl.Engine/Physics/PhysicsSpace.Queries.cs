@@ -141,7 +141,8 @@ public sealed partial class PhysicsSpace
     /// </summary>
     public float BackOffSphere(Vector3 origin, Vector3 direction, float distance, float radius, float step, QueryFilter filter)
     {
-        if (!(distance > 0f)) return distance;
+        // Mostly the first spot is clear: then one plain check is cheaper than gathering along the line.
+        if (!(distance > 0f) || !CheckSphere(origin + direction * distance, radius, filter)) return distance;
         // Every spot tried lies between the origin and the farthest one, so their boxes sit inside this one.
         var far = origin + direction * distance;
         var around = new Aabb(Vector3.Min(origin, far) - new Vector3(radius), Vector3.Max(origin, far) + new Vector3(radius));
@@ -154,7 +155,8 @@ public sealed partial class PhysicsSpace
         grid.Query(around, ++stamp, queryScratch);
         for (int i = 0; i < queryScratch.Count; i++)
             if (SphereMeets(queryScratch[i], around, filter)) near.Add(queryScratch[i]);
-        while (distance > 0f && AnyTouches(near, origin + direction * distance, radius)) distance -= step;
+        do distance -= step;
+        while (distance > 0f && AnyTouches(near, origin + direction * distance, radius));
         near.Clear();
         return distance;
     }
