@@ -70,6 +70,35 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_copied_merger_grows_like_the_original_and_owns_its_meshes()
+    {
+        var box = MeshShapes.UnitBox;
+        int perMesh = Mesh.MaxVertices / box.VertexCount;
+        var original = new MeshMerger("Street");
+        for (int i = 0; i < perMesh + 3; i++) original.Add(box, new Vector3(i, 0, 0), Quaternion.Identity, Vector3.One, Rgba.Red);
+
+        var copy = original.Copy();
+        // Both take the same further parts, across the next mesh boundary.
+        foreach (var merger in new[] { original, copy })
+            for (int i = 0; i < perMesh; i++) merger.Add(box, new Vector3(0, i, 0), Quaternion.Identity, Vector3.One, Rgba.Green);
+
+        var a = original.Build();
+        var b = copy.Build();
+        Assert.Equal(original.PartCount, copy.PartCount);
+        Assert.Equal(a.Select(m => m.Name), b.Select(m => m.Name));
+        for (int i = 0; i < a.Count; i++)
+        {
+            Assert.NotSame(a[i], b[i]);
+            Assert.NotSame(a[i].Positions, b[i].Positions);
+            Assert.Equal(a[i].Positions, b[i].Positions);
+            Assert.Equal(a[i].Normals, b[i].Normals);
+            Assert.Equal(a[i].Uvs, b[i].Uvs);
+            Assert.Equal(a[i].Indices, b[i].Indices);
+            Assert.Equal(a[i].Colours, b[i].Colours);
+        }
+    }
+
+    [Fact]
     public void A_merged_part_is_placed_scaled_and_tinted_with_normals_kept_unit()
     {
         var merger = new MeshMerger("One");
