@@ -60,12 +60,27 @@ public sealed class MeshBuilder
         int offset = positions.Count;
         Matrix4x4.Invert(placement, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        for (int i = 0; i < mesh.VertexCount; i++)
+        // Merging a city adds thousands of parts: room is made once per part, not checked per vertex.
+        int count = mesh.VertexCount;
+        positions.EnsureCapacity(offset + count);
+        normals.EnsureCapacity(offset + count);
+        uvs.EnsureCapacity(offset + count);
+        colours.EnsureCapacity(offset + count);
+        indices.EnsureCapacity(indices.Count + mesh.Indices.Length);
+        var sourcePositions = mesh.Positions;
+        var sourceNormals = mesh.Normals;
+        var sourceUvs = mesh.Uvs;
+        var sourceColours = mesh.Colours;
+        for (int i = 0; i < count; i++)
         {
-            var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            var normal = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
             if (normal.LengthSquared() > 0f) normal = Vector3.Normalize(normal);
-            var colour = mesh.Colours == null ? tint : mesh.Colours[i] * tint;
-            AddVertex(Vector3.Transform(mesh.Positions[i], placement), normal, mesh.Uvs[i], colour);
+            var colour = sourceColours == null ? tint : sourceColours[i] * tint;
+            positions.Add(Vector3.Transform(sourcePositions[i], placement));
+            normals.Add(normal);
+            uvs.Add(sourceUvs[i]);
+            colours.Add(colour);
+            if (colour != Rgba.White) anyColour = true;
         }
         foreach (var index in mesh.Indices) indices.Add((ushort)(index + offset));
     }
