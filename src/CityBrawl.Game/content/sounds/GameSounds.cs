@@ -46,9 +46,5 @@ public sealed record GameSounds(
     ];
 
     /// <summary>All clips, for checks and preloading.</summary>
-    public IReadOnlyList<AudioClip> All =>
-    [
-        Punch, Kick, PunchImpact, KickImpact, Swing, EnemyDown, Death, LevelClear, LevelFailed,
-        ButtonClick, Selection, Next, Skip, HealthGain, PickupCreated, Explosion, MenuMusic, CityMusic,
-    ];
+    public IReadOnlyList<AudioClip> All => [.. OneShots, MenuMusic, CityMusic];
 }
